@@ -1,0 +1,15 @@
+using Roadfire.Platform.SceneLoading;
+
+namespace Vantor;
+
+/// <summary>Registers every scene of the game in build order.</summary>
+public static class GameScenes
+{
+    /// <summary>Build index 0: the start-up scene.</summary>
+    public const string Splash = "Splash";
+
+    public static void Register()
+    {
+        SceneManager.Register(Splash, _ => { });
+    }
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+using Roadfire.Platform.Objects;
+
+namespace Roadfire.Platform.Physics;
+
+/// <summary>What a component learns about a collision with another object.</summary>
+public sealed class Collision
+{
+    public Collision(Collider collider, Vector3 relativeVelocity)
+    {
+        Collider = collider;
+        RelativeVelocity = relativeVelocity;
+    }
+
+    /// <summary>The other object's collider.</summary>
+    public Collider Collider { get; }
+
+    public GameObject GameObject => Collider.GameObject;
+    public Transform Transform => Collider.Transform;
+    public Vector3 RelativeVelocity { get; internal set; }
+    public List<ContactPoint> Contacts { get; } = new();
+}
+
+/// <summary>One point where two colliders touch.</summary>
+public readonly record struct ContactPoint(Vector3 Point, Vector3 Normal, float Separation);

@@ -1,0 +1,47 @@
+namespace Roadfire.Platform.Objects;
+
+/// <summary>The 32 named layers and masks built from them.</summary>
+public static class LayerMask
+{
+    private static readonly string[] Names = new string[32];
+
+    static LayerMask() => ResetNames();
+
+    public const int Default = 0;
+    /// <summary>Racers on this layer pass through other racers but still rest on the track.</summary>
+    public const int IgnoreCollision = 8;
+
+    internal static void ResetNames()
+    {
+        Array.Fill(Names, "");
+        Names[0] = "Default";
+        Names[1] = "TransparentFX";
+        Names[2] = "Ignore Raycast";
+        Names[4] = "Water";
+        Names[5] = "UI";
+        Names[IgnoreCollision] = "IgnoreCollision";
+        Names[9] = "Track";
+        Names[10] = "Minimap";
+        Names[11] = "Mirror";
+    }
+
+    /// <summary>Names a free layer slot (scene set-up).</summary>
+    public static void Define(int layer, string name) => Names[layer] = name;
+
+    public static int NameToLayer(string name) => Array.IndexOf(Names, name);
+
+    public static string LayerToName(int layer) => layer is >= 0 and < 32 ? Names[layer] : "";
+
+    public static int GetMask(params string[] names)
+    {
+        int mask = 0;
+        foreach (string n in names)
+        {
+            int l = NameToLayer(n);
+            if (l >= 0) mask |= 1 << l;
+        }
+        return mask;
+    }
+
+    public const int Everything = ~0;
+}

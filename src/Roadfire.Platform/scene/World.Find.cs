@@ -1,0 +1,114 @@
+namespace Roadfire.Platform.Objects;
+
+internal sealed partial class World
+{
+    private IEnumerable<Scene> LoadedScenes()
+    {
+        yield return ActiveScene;
+        yield return SurvivorScene;
+    }
+
+    public T? FindFirst<T>(bool includeInactive) where T : class
+    {
+        foreach (var scene in LoadedScenes())
+            foreach (var root in scene.Roots)
+            {
+                var found = FindIn<T>(root, includeInactive);
+                if (found is not null) return found;
+            }
+        return null;
+    }
+
+    private static T? FindIn<T>(GameObject go, bool includeInactive) where T : class
+    {
+        if (go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy)) return null;
+        foreach (var c in go.Components)
+            if (c is T t && !c.IsDestroyed && (includeInactive || c is not Behaviour b || b.Enabled)) return t;
+        foreach (var child in go.Transform.Children)
+        {
+            var found = FindIn<T>(child.GameObject, includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public List<T> FindAll<T>(bool includeInactive) where T : class
+    {
+        var result = new List<T>();
+        foreach (var scene in LoadedScenes())
+            foreach (var root in scene.Roots)
+                if (!root.IsDestroyed) root.CollectInChildren(result, includeInactive);
+        return result;
+    }
+
+    public GameObject? FindByName(string name)
+    {
+        if (name.Contains('/'))
+        {
+            string[] parts = name.TrimStart('/').Split('/', 2);
+            foreach (var scene in LoadedScenes())
+                foreach (var root in scene.Roots)
+                    if (root.Name == parts[0] && root.ActiveInHierarchy)
+                    {
+                        var t = parts.Length == 1 ? root.Transform : root.Transform.Find(parts[1]);
+                        if (t is not null && t.GameObject.ActiveInHierarchy) return t.GameObject;
+                    }
+            return null;
+        }
+        return FindObject(go => go.Name == name);
+    }
+
+    public GameObject? FindByTag(string tag) => FindObject(go => go.Tag == tag);
+
+    public GameObject[] FindAllByTag(string tag)
+    {
+        var result = new List<GameObject>();
+        foreach (var scene in LoadedScenes())
+            foreach (var root in scene.Roots)
+                CollectObjects(root, go => go.Tag == tag, result);
+        return result.ToArray();
+    }
+
+    private GameObject? FindObject(Func<GameObject, bool> match)
+    {
+        foreach (var scene in LoadedScenes())
+            foreach (var root in scene.Roots)
+            {
+                var found = FindObjectIn(root, match);
+                if (found is not null) return found;
+            }
+        return null;
+    }
+
+    private static GameObject? FindObjectIn(GameObject go, Func<GameObject, bool> match)
+    {
+        if (go.IsDestroyed || !go.ActiveInHierarchy) return null;
+        if (match(go)) return go;
+        foreach (var child in go.Transform.Children)
+        {
+            var found = FindObjectIn(child.GameObject, match);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static void CollectObjects(GameObject go, Func<GameObject, bool> match, List<GameObject> into)
+    {
+        if (go.IsDestroyed || !go.ActiveInHierarchy) return;
+        if (match(go)) into.Add(go);
+        foreach (var child in go.Transform.Children) CollectObjects(child.GameObject, match, into);
+    }
+
+    /// <summary>Destroys every root of the active scene at once and starts a fresh, empty one.</summary>
+    public Scene ReplaceActiveScene(string name, int buildIndex)
+    {
+        var old = ActiveScene;
+        var roots = old.Roots.ToArray();
+        foreach (var root in roots) DestroyNow(root);
+        old.Roots.Clear();
+        old.IsLoaded = false;
+        pendingDestroy.Clear();
+        ActiveScene = new Scene(name, buildIndex);
+        return ActiveScene;
+    }
+}

@@ -1,0 +1,49 @@
+namespace Roadfire.Platform.Timing;
+
+/// <summary>The clocks of the frame loop. Inside a fixed step, <see cref="DeltaTime"/> is the fixed step length.</summary>
+public static class Time
+{
+    /// <summary>The physics step length. One setting for the whole game: the bikes ride stably at 100 Hz.</summary>
+    public const float DefaultFixedStep = 0.01f;
+
+    private static float timeScale = 1f;
+
+    public static float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = float.IsFinite(value) && value >= 0f ? value : 0f;
+    }
+
+    /// <summary>Scaled frame time (0 while the time scale is 0); the fixed step length inside a fixed step.</summary>
+    public static float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
+
+    /// <summary>Scaled time of the current frame, also inside a fixed step.</summary>
+    public static float FrameDeltaTime { get; internal set; }
+
+    public static float UnscaledDeltaTime { get; internal set; }
+    public static float FixedDeltaTime { get; set; } = DefaultFixedStep;
+
+    /// <summary>Scaled seconds since the game started.</summary>
+    public static float GameTime { get; internal set; }
+
+    /// <summary>Scaled seconds at the start of the current fixed step.</summary>
+    public static float FixedTime { get; internal set; }
+
+    /// <summary>Unscaled seconds since the game started.</summary>
+    public static float RealTime { get; internal set; }
+
+    public static int FrameCount { get; internal set; }
+    public static bool InFixedStep { get; internal set; }
+
+    /// <summary>Longest frame the simulation will catch up on; longer frames are clipped so a stall cannot snowball.</summary>
+    public static float MaximumDeltaTime { get; set; } = 1f / 3f;
+
+    internal static void Reset()
+    {
+        timeScale = 1f;
+        FrameDeltaTime = UnscaledDeltaTime = GameTime = FixedTime = RealTime = 0f;
+        FixedDeltaTime = DefaultFixedStep;
+        FrameCount = 0;
+        InFixedStep = false;
+    }
+}

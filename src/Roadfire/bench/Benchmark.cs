@@ -1,0 +1,35 @@
+using System.Diagnostics;
+
+namespace Roadfire.Bench;
+
+/// <summary>A named measurement run by <c>--bench NAME</c>; each one prints lines of "name: value unit".</summary>
+internal abstract class Benchmark
+{
+    public abstract string Name { get; }
+
+    public abstract void Run(TextWriter output);
+
+    public static IReadOnlyList<Benchmark> All() =>
+        typeof(Benchmark).Assembly.GetTypes()
+            .Where(t => t.IsSubclassOf(typeof(Benchmark)) && !t.IsAbstract)
+            .Select(t => (Benchmark)Activator.CreateInstance(t)!)
+            .OrderBy(b => b.Name, StringComparer.Ordinal)
+            .ToList();
+
+    /// <summary>Average cost of one call in microseconds and managed bytes allocated per call, after a warm-up.</summary>
+    protected static (double micros, double bytes) Measure(Action call, int warmup, int iterations)
+    {
+        for (int i = 0; i < warmup; i++) call();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < iterations; i++) call();
+        clock.Stop();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        return (clock.Elapsed.TotalMilliseconds * 1000.0 / iterations, (double)allocated / iterations);
+    }
+
+    protected static void Print(TextWriter output, string name, double value, string unit) =>
+        output.WriteLine(FormattableString.Invariant($"{name}: {value:0.###} {unit}"));
+}
