@@ -1,0 +1,3 @@
+namespace Roadfire.Platform.Physics;
+
+public enum ForceMode { Force, Acceleration, Impulse, VelocityChange }
