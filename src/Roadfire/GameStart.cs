@@ -4,7 +4,7 @@ using Vantor;
 
 namespace Roadfire;
 
-/// <summary>What every host does before its first frame: fresh engine, scenes registered, first scene loaded.</summary>
+/// <summary>What every host does before its first frame: fresh engine, systems installed, scenes registered, first scene loaded.</summary>
 internal static class GameStart
 {
     public static void Boot(LaunchOptions options)
@@ -12,7 +12,13 @@ internal static class GameStart
         if (options.Race != null || options.Sandbox)
             throw new UsageException($"{(options.Sandbox ? "--sandbox" : "--race")} is not available yet");
         Engine.Reset(options.Seed);
+        InstallSystems();
         GameScenes.Register();
         SceneManager.LoadScene(0);
+    }
+
+    /// <summary>Every engine system the game runs with, one line each.</summary>
+    private static void InstallSystems()
+    {
     }
 }
