@@ -18,7 +18,7 @@ internal sealed partial class World
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Behaviour> startBatch = new();
     private readonly List<EngineObject> pendingDestroy = new();
-    private readonly List<(EngineObject obj, float at)> delayedDestroy = new();
+    private readonly List<(EngineObject obj, double at)> delayedDestroy = new();
     private bool listsNeedCompaction;
 
     public World()
@@ -243,7 +243,7 @@ internal sealed partial class World
         if (obj is Transform) throw new InvalidOperationException("destroy the object, not its transform");
         if (delay > 0f)
         {
-            delayedDestroy.Add((obj, Time.GameTime + delay));
+            delayedDestroy.Add((obj, Time.GameClock + delay));
             return;
         }
         obj.DestroyPending = true;
@@ -258,7 +258,7 @@ internal sealed partial class World
         {
             var (obj, at) = delayedDestroy[i];
             if (obj.IsDestroyed) delayedDestroy.RemoveAt(i);
-            else if (Time.GameTime >= at)
+            else if (Time.GameClock >= at)
             {
                 delayedDestroy.RemoveAt(i);
                 Destroy(obj, 0f);
