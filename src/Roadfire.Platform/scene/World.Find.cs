@@ -104,7 +104,7 @@ internal sealed partial class World
     {
         var old = ActiveScene;
         var roots = old.Roots.ToArray();
-        foreach (var root in roots) DestroyNow(root);
+        foreach (var root in roots) DestroyWithoutCompaction(root);
         old.Roots.Clear();
         old.IsLoaded = false;
         pendingDestroy.Clear();
