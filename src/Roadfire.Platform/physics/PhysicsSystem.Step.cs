@@ -18,6 +18,7 @@ public sealed partial class PhysicsSystem
 
         for (int i = 0; i < wheels.Count; i++) wheels[i].Probe(this);
         for (int i = 0; i < wheels.Count; i++) wheels[i].Simulate(dt);
+        for (int i = 0; i < wheels.Count; i++) wheels[i].Push();
 
         contacts.BeginStep();
         world.Step(dt, false);
