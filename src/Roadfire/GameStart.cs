@@ -1,4 +1,6 @@
 using Roadfire.Platform;
+using Roadfire.Platform.Audio;
+using Roadfire.Platform.Input;
 using Roadfire.Platform.SceneLoading;
 using Vantor;
 
@@ -20,5 +22,7 @@ internal static class GameStart
     /// <summary>Every engine system the game runs with, one line each.</summary>
     private static void InstallSystems()
     {
+        InputSystem.Install();
+        AudioSystem.Install();
     }
 }
