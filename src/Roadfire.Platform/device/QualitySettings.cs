@@ -1,0 +1,52 @@
+namespace Roadfire.Platform.Device;
+
+/// <summary>
+/// Graphics quality levels 0..3. Each sets anti-aliasing, how many particles effects emit and how far the
+/// cameras draw; the renderer and particle systems read the values in effect.
+/// </summary>
+public static class QualitySettings
+{
+    public const int DefaultLevel = 3;
+    private static readonly string[] LevelNames = ["Low", "Medium", "High", "Ultra"];
+    private static readonly int[] Samples = [0, 2, 4, 8];
+    private static readonly float[] Particles = [0.25f, 0.5f, 0.75f, 1f];
+    private static readonly float[] Distances = [250f, 450f, 700f, 1000f];
+
+    private static int level = DefaultLevel;
+
+    public static IReadOnlyList<string> Names => LevelNames;
+
+    /// <summary>Multisampling in effect (0, 2, 4 or 8 samples per pixel).</summary>
+    public static int AntiAliasing { get; private set; } = Samples[DefaultLevel];
+
+    /// <summary>Share of their particles effects emit, 0..1.</summary>
+    public static float ParticleAmount => Particles[level];
+
+    /// <summary>Far plane of the game cameras, metres.</summary>
+    public static float DrawDistance => Distances[level];
+
+    /// <summary>Raised after the level changes.</summary>
+    public static event Action? Changed;
+
+    public static int GetQualityLevel() => level;
+
+    /// <summary>
+    /// Chooses a level (clamped to 0..3). Anti-aliasing changes only with <paramref name="applyExpensiveChanges"/>,
+    /// since the window may have to be rebuilt for it.
+    /// </summary>
+    public static void SetQualityLevel(int index, bool applyExpensiveChanges = true)
+    {
+        int clamped = Math.Clamp(index, 0, LevelNames.Length - 1);
+        if (clamped != index) Log.Warning($"Quality level {index} does not exist; using {clamped}");
+        level = clamped;
+        if (applyExpensiveChanges) AntiAliasing = Samples[clamped];
+        Changed?.Invoke();
+    }
+
+    internal static void Reset()
+    {
+        level = DefaultLevel;
+        AntiAliasing = Samples[DefaultLevel];
+        Changed = null;
+    }
+}
