@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Roadfire.Platform;
+using Roadfire.Platform.Objects;
 using Roadfire.Platform.Timing;
 using Vantor;
 
@@ -37,7 +38,7 @@ internal sealed class HeadlessHost(LaunchOptions options)
         while (!Engine.QuitRequested && Time.GameTime < limit)
         {
             Engine.Frame(FrameTime);
-            if (Roadfire.Platform.Objects.EngineObject.FindObjectOfType<SandboxDirector>() is { Finished: true })
+            if (EngineObject.FindObjectOfType<SandboxDirector>() is { Finished: true })
             {
                 finished = true;
                 break;
@@ -45,6 +46,7 @@ internal sealed class HeadlessHost(LaunchOptions options)
         }
         double wallSeconds = wall.Elapsed.TotalSeconds;
         Console.Write(SandboxDirector.ResultsTable());
+        if (EngineObject.FindObjectOfType<SandboxDirector>() is { } director) Console.WriteLine(director.StabilityLine());
         var standings = SandboxDirector.Standings();
         string winner = standings.Count > 0 ? standings[0].racerDetails.racerName : "none";
         float sim = Time.GameTime;

@@ -64,7 +64,17 @@ public static class SandboxTrack
         trigger.Size = new Vector3(RoadWidth, 4f, 1f);
 
         Zones(parent);
+        // Racers on the pass-through layer (after a respawn) still rest on the track's layer.
+        SetLayer(parent, TrackLayer);
         return (Waypoints(parent), Grid(parent));
+    }
+
+    public const int TrackLayer = 9;
+
+    private static void SetLayer(Transform t, int layer)
+    {
+        t.GameObject.Layer = layer;
+        foreach (var child in t.ChildList) SetLayer(child, layer);
     }
 
     private static void Barriers(Transform parent, List<Vector3> line)
