@@ -2,7 +2,7 @@ using Roadfire.Platform;
 using Roadfire.Platform.Objects;
 using Roadfire.Platform.Physics;
 
-namespace Roadfire.Tests.Platform.Physics;
+namespace Roadfire.Tests.Platform.PhysicsTests;
 
 /// <summary>Small worlds built in code: ground, a track mesh, the two-wheeled test rig.</summary>
 internal static class PhysicsWorlds

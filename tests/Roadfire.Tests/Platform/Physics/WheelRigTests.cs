@@ -1,8 +1,8 @@
 using Roadfire.Platform;
 using Roadfire.Platform.Physics;
-using static Roadfire.Tests.Platform.Physics.PhysicsWorlds;
+using static Roadfire.Tests.Platform.PhysicsTests.PhysicsWorlds;
 
-namespace Roadfire.Tests.Platform.Physics;
+namespace Roadfire.Tests.Platform.PhysicsTests;
 
 public class WheelRigTests
 {
