@@ -17,10 +17,7 @@ public sealed partial class PhysicsSystem
         for (int i = 0; i < bodies.Count; i++) BeforeStep(bodies[i], dt);
         Resolve();
 
-        for (int i = 0; i < wheels.Count; i++) wheels[i].Probe(this);
-        for (int i = 0; i < wheels.Count; i++) wheels[i].Simulate(dt);
-        for (int i = 0; i < wheels.Count; i++) wheels[i].Push();
-
+        SimulateWheels(dt);
         contacts.BeginStep();
         world.Step(dt, false);
 
@@ -28,6 +25,16 @@ public sealed partial class PhysicsSystem
         CollectContacts();
         contacts.Dispatch();
     }
+
+    /// <summary>Every wheel casts, then every wheel works out its forces from the same state, then all push.</summary>
+    internal void SimulateWheels(float dt)
+    {
+        for (int i = 0; i < wheels.Count; i++) wheels[i].Probe(this);
+        for (int i = 0; i < wheels.Count; i++) wheels[i].Simulate(dt);
+        for (int i = 0; i < wheels.Count; i++) wheels[i].Push();
+    }
+
+    internal int WheelCount => wheels.Count;
 
     /// <summary>Static colliders follow their transforms (moved by game code or animations).</summary>
     private void SyncStatics()

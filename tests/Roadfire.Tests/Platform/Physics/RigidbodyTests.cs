@@ -2,6 +2,7 @@ using Roadfire.Platform;
 using Roadfire.Platform.Objects;
 using Roadfire.Platform.Physics;
 using Roadfire.Platform.Timing;
+using static Roadfire.Bench.PhysicsScene;
 using static Roadfire.Tests.Platform.PhysicsTests.PhysicsWorlds;
 
 namespace Roadfire.Tests.Platform.PhysicsTests;

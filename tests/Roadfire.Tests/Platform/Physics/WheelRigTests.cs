@@ -1,5 +1,6 @@
 using Roadfire.Platform;
 using Roadfire.Platform.Physics;
+using static Roadfire.Bench.PhysicsScene;
 using static Roadfire.Tests.Platform.PhysicsTests.PhysicsWorlds;
 
 namespace Roadfire.Tests.Platform.PhysicsTests;
