@@ -44,7 +44,8 @@ public sealed partial class PhysicsSystem
             var c = staticColliders[i];
             var t = c.Transform;
             if (t.Version == c.SyncedVersion || c.StaticBody is not { } b) continue;
-            if (t.LossyScale != c.SyncedScale)
+            // A resized collider, or one moved under a rigid body, is built again.
+            if (t.LossyScale != c.SyncedScale || FindOwner(c) is not null)
             {
                 MarkDirty(c);
                 continue;

@@ -85,5 +85,11 @@ public class ContactTests
         Seconds(0.1f);
         Assert.True(boxCalls.Count("CollisionExit") == 1, string.Join(",", boxCalls.Calls.TakeLast(5)));
         Assert.Equal(1, groundCalls.Count("CollisionExit"));
+
+        // Dynamic again, it falls and lands a second time.
+        rb.IsKinematic = false;
+        Seconds(1.5f);
+        Assert.Equal(2, boxCalls.Count("CollisionEnter"));
+        Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
     }
 }
