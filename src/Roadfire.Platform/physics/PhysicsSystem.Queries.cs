@@ -35,9 +35,6 @@ public sealed partial class PhysicsSystem
         return true;
     }
 
-    internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool hitTriggers, JRigidBody? ignore) =>
-        CastRay(origin, direction, maxDistance, layerMask, hitTriggers, ignore, out hit);
-
     private bool RayPreFilter(IDynamicTreeProxy proxy)
     {
         if (proxy is not IColliderShape shape) return false;

@@ -37,9 +37,6 @@ public sealed partial class PhysicsSystem : EngineSystem
     /// <summary>The running physics, created on first need.</summary>
     internal static PhysicsSystem Current => current ?? Engine.GetSystem<PhysicsSystem>() ?? Engine.AddSystem(new PhysicsSystem());
 
-    /// <summary>Bodies in the world (static ones included), for diagnostics and benchmarks.</summary>
-    public int BodyCount => world.RigidBodies.Count;
-
     public override void Shutdown()
     {
         contacts.Clear();

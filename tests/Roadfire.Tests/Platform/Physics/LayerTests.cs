@@ -36,6 +36,14 @@ public class LayerTests
         Assert.InRange(other.Position.Y, 0.45f, 0.55f);
 
         Assert.True(Physics.GetIgnoreLayerCollision(LayerMask.IgnoreCollision, LayerMask.Default));
+
+        // A ghost rig's wheels look through the racer under it and find the track.
+        var ghostRig = MakeRig(new Vector3(0f, 1.2f, 0f));
+        foreach (var t in ghostRig.Body.GetComponentsInChildren<Transform>()) t.GameObject.Layer = LayerMask.IgnoreCollision;
+        Seconds(2f);
+        Assert.True(ghostRig.Rear.GetGroundHit(out var hit));
+        Assert.Equal("Ground", hit.Collider!.GameObject.Name);
+        Assert.InRange(ghostRig.Body.Position.Y, 0.3f, 0.45f);
         Physics.IgnoreLayerCollision(LayerMask.IgnoreCollision, LayerMask.Default, false);
         Assert.False(Physics.GetIgnoreLayerCollision(LayerMask.Default, LayerMask.IgnoreCollision));
     }
