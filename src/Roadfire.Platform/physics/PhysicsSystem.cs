@@ -1,6 +1,7 @@
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using GameObject = Roadfire.Platform.Objects.GameObject;
 
 namespace Roadfire.Platform.Physics;
 
@@ -31,6 +32,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         world.BroadPhaseFilter = new LayerFilter();
         world.NarrowPhaseFilter = new ContactFilter(contacts, world.NarrowPhaseFilter);
         rayFilter = RayPreFilter;
+        GameObject.LayerChanged += OnLayerChanged;
         current = this;
     }
 
@@ -39,6 +41,7 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     public override void Shutdown()
     {
+        GameObject.LayerChanged -= OnLayerChanged;
         contacts.Clear();
         world.Dispose();
         if (ReferenceEquals(current, this)) current = null;
@@ -89,6 +92,14 @@ public sealed partial class PhysicsSystem : EngineSystem
             world.Remove(b);
         }
         rb.Release();
+    }
+
+    /// <summary>New shapes for colliders that changed layer, so pairs already touching are judged again.</summary>
+    private void OnLayerChanged(GameObject go)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider c && c.Registered && c.HasShapes) MarkDirty(c);
     }
 
     private void MarkDirty(Collider c)

@@ -35,6 +35,11 @@ public class LayerTests
         Assert.InRange(stacked.Position.Y, 1.4f, 1.6f);   // the same fall on layer Default lands on top
         Assert.InRange(other.Position.Y, 0.45f, 0.55f);
 
+        // Moved to IgnoreCollision while resting on a racer, a crate drops through it.
+        stacked.GameObject.Layer = LayerMask.IgnoreCollision;
+        Seconds(1f);
+        Assert.InRange(stacked.Position.Y, 0.45f, 0.55f);
+
         Assert.True(Physics.GetIgnoreLayerCollision(LayerMask.IgnoreCollision, LayerMask.Default));
 
         // A ghost rig's wheels look through the racer under it and find the track.
