@@ -8,6 +8,14 @@ public sealed class BoxCollider : Collider
     public Vector3 Center;
     public Vector3 Size = Vector3.One;
 
+    public override Vector3 ClosestPoint(Vector3 position)
+    {
+        var t = Transform;
+        Vector3 half = Size * 0.5f;
+        Vector3 local = Vector3.Clamp(t.InverseTransformPoint(position), Center - half, Center + half);
+        return t.TransformPoint(local);
+    }
+
     internal override void BuildShapes(Vector3 offset, Quaternion rotation, Vector3 scale, List<RigidBodyShape> into)
     {
         Vector3 size = Vector3.Max(Vector3.Abs(Size * scale), new Vector3(1e-3f));

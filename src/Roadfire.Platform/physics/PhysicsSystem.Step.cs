@@ -42,6 +42,12 @@ public sealed partial class PhysicsSystem
             var c = staticColliders[i];
             var t = c.Transform;
             if (t.Version == c.SyncedVersion || c.StaticBody is not { } b) continue;
+            if (!Finite(t.Position) || !Finite(t.Rotation))
+            {
+                PhysicsGuard.Reject(c, "transform pose", $"{t.Position} {t.Rotation}");
+                c.SyncedVersion = t.Version;
+                continue;
+            }
             // A resized collider, or one moved under a rigid body, is built again.
             if (t.LossyScale != c.SyncedScale || FindOwner(c) is not null)
             {
@@ -77,6 +83,13 @@ public sealed partial class PhysicsSystem
         {
             Vector3 pos = t.Position;
             Quaternion rot = t.Rotation;
+            if (!Finite(pos) || !Finite(rot))
+            {
+                PhysicsGuard.Reject(rb, "transform pose", $"{pos} {rot}");
+                t.SetPositionAndRotation(rb.SyncedPosition, rb.SyncedRotation);
+                pos = rb.SyncedPosition;
+                rot = rb.SyncedRotation;
+            }
             if (Vector3.DistanceSquared(pos, rb.SyncedPosition) > 1e-12f || MathF.Abs(Quaternion.Dot(rot, rb.SyncedRotation)) < 0.9999999f)
             {
                 // Game code moved the object: the body jumps there and keeps its velocity.

@@ -46,6 +46,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         world.Dispose();
         if (ReferenceEquals(current, this)) current = null;
         Physics.ResetSettings();
+        PhysicsGuard.Reset();
     }
 
     internal DynamicTree Tree => world.DynamicTree;

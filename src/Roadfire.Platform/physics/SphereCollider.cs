@@ -8,6 +8,16 @@ public sealed class SphereCollider : Collider
     public Vector3 Center;
     public float Radius = 0.5f;
 
+    public override Vector3 ClosestPoint(Vector3 position)
+    {
+        var t = Transform;
+        Vector3 centre = t.TransformPoint(Center);
+        float r = MathF.Abs(Radius) * MaxAbs(t.LossyScale);
+        Vector3 d = position - centre;
+        float distance = d.Length();
+        return distance <= r ? position : centre + d * (r / distance);
+    }
+
     internal override void BuildShapes(Vector3 offset, Quaternion rotation, Vector3 scale, List<RigidBodyShape> into)
     {
         float r = MathF.Max(1e-3f, MathF.Abs(Radius) * MaxAbs(scale));

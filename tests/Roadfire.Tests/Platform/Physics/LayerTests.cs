@@ -109,4 +109,19 @@ public class LayerTests
         Assert.Equal(Vector3.UnitY, down.Normal, new Vector3Comparer(1e-3f));
         Assert.False(Physics.Raycast(new Vector3(1f, -5f, 2f), Vector3.UnitY, 10f));
     }
+
+    [Fact]
+    public void Closest_points_lie_on_the_collider()
+    {
+        var go = new GameObject("Shapes");
+        go.Transform.SetPositionAndRotation(new Vector3(10f, 0f, 0f), Quaternion.Euler(0f, 90f, 0f));
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = new Vector3(2f, 2f, 4f);   // along world X after the turn
+        var ball = new GameObject("Ball").AddComponent<SphereCollider>();
+        Assert.Equal(new Vector3(12f, 1f, 1f), box.ClosestPoint(new Vector3(20f, 5f, 1f)), new Vector3Comparer(1e-4f));
+        Assert.Equal(new Vector3(10.5f, 0f, 0.2f), box.ClosestPoint(new Vector3(10.5f, 0f, 0.2f)), new Vector3Comparer(1e-4f));
+        Assert.Equal(new Vector3(0f, 0.5f, 0f), ball.ClosestPoint(new Vector3(0f, 7f, 0f)), new Vector3Comparer(1e-4f));
+        Assert.Equal(new Vector3(10f, 0f, 0f), box.Bounds.Center, new Vector3Comparer(1e-2f));
+        Assert.Equal(new Vector3(4f, 2f, 2f), box.Bounds.Size, new Vector3Comparer(0.05f));
+    }
 }

@@ -74,11 +74,13 @@ public class RigidbodyTests
         rb.Mass = -1f;
         rb.AddTorque(new Vector3(0f, float.NegativeInfinity, 0f), ForceMode.Impulse);
         rb.MovePosition(new Vector3(float.NaN, 1f, 1f));
+        Engine.Run(1);
+        rb.Transform.Position = new Vector3(0f, float.NaN, 0f);
         Engine.Run(10);
         Assert.Equal(new Vector3(1f, 0f, 0f), rb.Velocity, new Vector3Comparer(1e-3f));
         Assert.Equal(1f, rb.Mass);
         Assert.True(Finite(rb.Position) && Finite(rb.AngularVelocity));
-        Assert.True(lines.Count(l => l.Contains("refused")) >= 6, string.Join("\n", lines));
+        Assert.True(lines.Count(l => l.Contains("refused")) >= 7, string.Join("\n", lines));
     }
 
     [Fact]
