@@ -78,6 +78,8 @@ public class WheelRigTests
         Seconds(2f);
         float yaw = rig.Body.Transform.EulerAngles.Y;
         Assert.InRange(yaw, 10f, 180f);
+        float roll = Mathf.DeltaAngle(0f, rig.Body.Transform.EulerAngles.Z);
+        Assert.True(MathF.Abs(roll) < 3f, $"rolled {roll}°");
         Assert.True(rig.Body.Position.X > 0.5f, $"x = {rig.Body.Position.X}");
         Assert.True(rig.Front.GetGroundHit(out var hit) && hit.SidewaysDir.X < 0.99f);
     }
