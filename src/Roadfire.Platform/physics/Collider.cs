@@ -77,6 +77,13 @@ public abstract class Collider : Behaviour
 
     protected internal sealed override void OnDisable() => PhysicsSystem.Current.Unregister(this);
 
+    /// <summary>Sets a shape setting; a collider in the world is rebuilt with it.</summary>
+    private protected void Reshape<T>(ref T field, T value)
+    {
+        field = value;
+        if (Registered) PhysicsSystem.Current.Reshape(this);
+    }
+
     private protected static JMatrix ToMatrix(Quaternion q) => JMatrix.CreateFromQuaternion(q);
 
     private protected static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));

@@ -103,6 +103,8 @@ public sealed partial class PhysicsSystem : EngineSystem
             if (comps[i] is Collider c && c.Registered && c.HasShapes) MarkDirty(c);
     }
 
+    internal void Reshape(Collider c) => MarkDirty(c);
+
     private void MarkDirty(Collider c)
     {
         if (!c.Dirty)

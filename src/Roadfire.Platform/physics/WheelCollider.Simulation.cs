@@ -15,6 +15,7 @@ public sealed partial class WheelCollider
     private bool probed;
     private Vector3 pendingImpulse;
     private Vector3 pendingPoint;
+    private Rigidbody? pendingGround;
 
     /// <summary>First pass: find the ground under the wheel and count grounded wheels per body.</summary>
     internal void Probe(PhysicsSystem system)
@@ -61,7 +62,6 @@ public sealed partial class WheelCollider
         }
 
         var t = Transform;
-        Vector3 mount = t.Position;
         Vector3 up = t.Up;
         float ext = Math.Clamp(probe.Distance - radius, 0f, travel);
         float comp = travel - ext;
@@ -86,7 +86,8 @@ public sealed partial class WheelCollider
 
         Vector3 contact = probe.Point;
         Vector3 v = rb.GetPointVelocity(contact);
-        if (probe.Rigidbody is { } ground && ground != rb) v -= ground.GetPointVelocity(contact);
+        var ground = probe.Rigidbody is { } other && other != rb && !other.IsKinematic ? other : null;
+        if (probe.Rigidbody is { } under && under != rb) v -= under.GetPointVelocity(contact);
         float vLong = Vector3.Dot(v, fwd);
         float vLat = Vector3.Dot(v, side);
         float speedRef = MathF.Max(MathF.Abs(vLong), MinRollingSpeed);
@@ -122,6 +123,7 @@ public sealed partial class WheelCollider
         {
             pendingImpulse = force * dt;
             pendingPoint = at;
+            pendingGround = ground;
         }
         if (!float.IsFinite(spin)) spin = 0f;
 
@@ -144,13 +146,13 @@ public sealed partial class WheelCollider
     internal void Push()
     {
         if (pendingImpulse == Vector3.Zero) return;
-        if (Owner?.Body is { } body)
-        {
-            JVector impulse = pendingImpulse;
-            JVector point = pendingPoint;
-            body.ApplyImpulse(impulse, point);
-        }
+        JVector impulse = pendingImpulse;
+        JVector point = pendingPoint;
+        Owner?.Body?.ApplyImpulse(impulse, point);
+        // What the tyre pushes on is pushed back.
+        if (pendingGround?.Body is { } ground) ground.ApplyImpulse(-impulse, point);
         pendingImpulse = Vector3.Zero;
+        pendingGround = null;
     }
 
     private void RefuseNonFinite(ref float value, string what)

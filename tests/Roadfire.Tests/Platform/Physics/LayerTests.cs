@@ -123,5 +123,9 @@ public class LayerTests
         Assert.Equal(new Vector3(0f, 0.5f, 0f), ball.ClosestPoint(new Vector3(0f, 7f, 0f)), new Vector3Comparer(1e-4f));
         Assert.Equal(new Vector3(10f, 0f, 0f), box.Bounds.Center, new Vector3Comparer(1e-2f));
         Assert.Equal(new Vector3(4f, 2f, 2f), box.Bounds.Size, new Vector3Comparer(0.05f));
+        box.Size = new Vector3(2f, 2f, 8f);
+        Assert.Equal(new Vector3(8f, 2f, 2f), box.Bounds.Size, new Vector3Comparer(0.05f));
+        Assert.True(Physics.Raycast(new Vector3(15f, 0f, 0f), -Vector3.UnitX, out var hit, 10f));
+        Assert.Equal(1f, hit.Distance, 3);
     }
 }
