@@ -61,6 +61,9 @@ public abstract class Collider : Behaviour
     /// <summary>The point of the collider's bounds nearest to a position.</summary>
     public Vector3 ClosestPointOnBounds(Vector3 position) => Bounds.ClosestPoint(position);
 
+    /// <summary>The point of the collider nearest to a position (exact for boxes and spheres, the bounds otherwise).</summary>
+    public virtual Vector3 ClosestPoint(Vector3 position) => ClosestPointOnBounds(position);
+
     /// <summary>Whether this collider takes part as shapes in the world (a wheel does not).</summary>
     internal virtual bool HasShapes => true;
 
@@ -73,6 +76,13 @@ public abstract class Collider : Behaviour
     protected internal sealed override void OnEnable() => PhysicsSystem.Current.Register(this);
 
     protected internal sealed override void OnDisable() => PhysicsSystem.Current.Unregister(this);
+
+    /// <summary>Sets a shape setting; a collider in the world is rebuilt with it.</summary>
+    private protected void Reshape<T>(ref T field, T value)
+    {
+        field = value;
+        if (Registered) PhysicsSystem.Current.Reshape(this);
+    }
 
     private protected static JMatrix ToMatrix(Quaternion q) => JMatrix.CreateFromQuaternion(q);
 

@@ -85,6 +85,11 @@ internal sealed class ContactTracker
                     : p.Entered ? ContactEvent.CollisionStay : ContactEvent.CollisionEnter));
                 p.Entered = true;
             }
+            else if (p.Trigger && (Sleeping(p.A) || Sleeping(p.B)))
+            {
+                // A sleeping body is not tested against triggers, but it has not left them either.
+                p.Seen = step;
+            }
             else
             {
                 events.Add((p, p.Trigger ? ContactEvent.TriggerExit : ContactEvent.CollisionExit));
@@ -106,6 +111,9 @@ internal sealed class ContactTracker
                 pool.Push(p);
             }
     }
+
+    private static bool Sleeping(Collider c) =>
+        c.Owner?.Body is { } b && !b.IsActive && c.Registered && !c.IsDestroyed;
 
     /// <summary>Forgets a collider's pairs without calls (the world is being thrown away).</summary>
     public void Clear() => pairs.Clear();

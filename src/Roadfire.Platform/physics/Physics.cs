@@ -52,7 +52,7 @@ public static class Physics
     /// <summary>The closest collider along a ray, within a distance, on the layers of a mask.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers) =>
-        PhysicsSystem.Current.Raycast(origin, direction, out hit, maxDistance, layerMask, QueriesHitTriggers, null);
+        PhysicsSystem.Current.CastRay(origin, direction, maxDistance, layerMask, QueriesHitTriggers, null, out hit);
 
     /// <summary>The same, passing through one body's own colliders (a vehicle's sensors start inside it).</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, Rigidbody? ignore) =>

@@ -8,6 +8,9 @@ internal static class PhysicsGuard
     private const int MaxLines = 100;
     private static int lines;
 
+    /// <summary>A fresh world logs refusals again.</summary>
+    public static void Reset() => lines = 0;
+
     public static bool Finite(Vector3 v, Component owner, string what)
     {
         if (float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z)) return true;

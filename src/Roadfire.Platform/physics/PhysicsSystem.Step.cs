@@ -1,6 +1,5 @@
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
-using Roadfire.Platform.Objects;
 
 namespace Roadfire.Platform.Physics;
 
@@ -16,10 +15,7 @@ public sealed partial class PhysicsSystem
         for (int i = 0; i < bodies.Count; i++) BeforeStep(bodies[i], dt);
         Resolve();
 
-        for (int i = 0; i < wheels.Count; i++) wheels[i].Probe(this);
-        for (int i = 0; i < wheels.Count; i++) wheels[i].Simulate(dt);
-        for (int i = 0; i < wheels.Count; i++) wheels[i].Push();
-
+        SimulateWheels(dt);
         contacts.BeginStep();
         world.Step(dt, false);
 
@@ -27,6 +23,16 @@ public sealed partial class PhysicsSystem
         CollectContacts();
         contacts.Dispatch();
     }
+
+    /// <summary>Every wheel casts, then every wheel works out its forces from the same state, then all push.</summary>
+    internal void SimulateWheels(float dt)
+    {
+        for (int i = 0; i < wheels.Count; i++) wheels[i].Probe(this);
+        for (int i = 0; i < wheels.Count; i++) wheels[i].Simulate(dt);
+        for (int i = 0; i < wheels.Count; i++) wheels[i].Push();
+    }
+
+    internal int WheelCount => wheels.Count;
 
     /// <summary>Static colliders follow their transforms (moved by game code or animations).</summary>
     private void SyncStatics()
@@ -36,7 +42,14 @@ public sealed partial class PhysicsSystem
             var c = staticColliders[i];
             var t = c.Transform;
             if (t.Version == c.SyncedVersion || c.StaticBody is not { } b) continue;
-            if (t.LossyScale != c.SyncedScale)
+            if (!Finite(t.Position) || !Finite(t.Rotation))
+            {
+                PhysicsGuard.Reject(c, "transform pose", $"{t.Position} {t.Rotation}");
+                c.SyncedVersion = t.Version;
+                continue;
+            }
+            // A resized collider, or one moved under a rigid body, is built again.
+            if (t.LossyScale != c.SyncedScale || FindOwner(c) is not null)
             {
                 MarkDirty(c);
                 continue;
@@ -70,6 +83,13 @@ public sealed partial class PhysicsSystem
         {
             Vector3 pos = t.Position;
             Quaternion rot = t.Rotation;
+            if (!Finite(pos) || !Finite(rot))
+            {
+                PhysicsGuard.Reject(rb, "transform pose", $"{pos} {rot}");
+                t.SetPositionAndRotation(rb.SyncedPosition, rb.SyncedRotation);
+                pos = rb.SyncedPosition;
+                rot = rb.SyncedRotation;
+            }
             if (Vector3.DistanceSquared(pos, rb.SyncedPosition) > 1e-12f || MathF.Abs(Quaternion.Dot(rot, rb.SyncedRotation)) < 0.9999999f)
             {
                 // Game code moved the object: the body jumps there and keeps its velocity.
@@ -154,35 +174,6 @@ public sealed partial class PhysicsSystem
         rb.SyncedPosition = pos;
         rb.SyncedRotation = rot;
         rb.SyncedVersion = t.Version;
-    }
-
-    /// <summary>Solid contacts of the step, reported per collider pair with points and the impact velocity.</summary>
-    private void CollectContacts()
-    {
-        var span = world.RawData.Contacts;
-        for (int i = 0; i < span.Length; i++)
-        {
-            ref ContactData cd = ref span[i];
-            if (cd.UsageMask == 0) continue;
-            if (!shapeOwners.TryGetValue(cd.Key.Key1, out var a) || !shapeOwners.TryGetValue(cd.Key.Key2, out var b)) continue;
-            Vector3 va = a.Owner?.PreStepVelocity ?? Vector3.Zero, vb = b.Owner?.PreStepVelocity ?? Vector3.Zero;
-            var (forA, forB) = contacts.Contact(a, b, va, vb);
-            Vector3 origin = cd.Body1.Data.Position;
-            AddPoint(ref cd.Contact0, cd.UsageMask & ContactData.MaskContact0, origin, forA, forB);
-            AddPoint(ref cd.Contact1, cd.UsageMask & ContactData.MaskContact1, origin, forA, forB);
-            AddPoint(ref cd.Contact2, cd.UsageMask & ContactData.MaskContact2, origin, forA, forB);
-            AddPoint(ref cd.Contact3, cd.UsageMask & ContactData.MaskContact3, origin, forA, forB);
-        }
-    }
-
-    private static void AddPoint(ref ContactData.Contact c, uint used, Vector3 origin, Collision forA, Collision forB)
-    {
-        if (used == 0) return;
-        Vector3 p = origin + (Vector3)c.RelativePosition1;
-        Vector3 n = c.Normal;
-        // The solver's normal points from the second body toward the first: toward A.
-        forA.Contacts.Add(new ContactPoint(p, n, 0f));
-        forB.Contacts.Add(new ContactPoint(p, -n, 0f));
     }
 
     private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);

@@ -1,6 +1,7 @@
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using GameObject = Roadfire.Platform.Objects.GameObject;
 
 namespace Roadfire.Platform.Physics;
 
@@ -31,21 +32,21 @@ public sealed partial class PhysicsSystem : EngineSystem
         world.BroadPhaseFilter = new LayerFilter();
         world.NarrowPhaseFilter = new ContactFilter(contacts, world.NarrowPhaseFilter);
         rayFilter = RayPreFilter;
+        GameObject.LayerChanged += OnLayerChanged;
         current = this;
     }
 
     /// <summary>The running physics, created on first need.</summary>
     internal static PhysicsSystem Current => current ?? Engine.GetSystem<PhysicsSystem>() ?? Engine.AddSystem(new PhysicsSystem());
 
-    /// <summary>Bodies in the world (static ones included), for diagnostics and benchmarks.</summary>
-    public int BodyCount => world.RigidBodies.Count;
-
     public override void Shutdown()
     {
+        GameObject.LayerChanged -= OnLayerChanged;
         contacts.Clear();
         world.Dispose();
         if (ReferenceEquals(current, this)) current = null;
         Physics.ResetSettings();
+        PhysicsGuard.Reset();
     }
 
     internal DynamicTree Tree => world.DynamicTree;
@@ -93,6 +94,16 @@ public sealed partial class PhysicsSystem : EngineSystem
         }
         rb.Release();
     }
+
+    /// <summary>New shapes for colliders that changed layer, so pairs already touching are judged again.</summary>
+    private void OnLayerChanged(GameObject go)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider c && c.Registered && c.HasShapes) MarkDirty(c);
+    }
+
+    internal void Reshape(Collider c) => MarkDirty(c);
 
     private void MarkDirty(Collider c)
     {

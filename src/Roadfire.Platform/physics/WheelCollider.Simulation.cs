@@ -15,6 +15,7 @@ public sealed partial class WheelCollider
     private bool probed;
     private Vector3 pendingImpulse;
     private Vector3 pendingPoint;
+    private Rigidbody? pendingGround;
 
     /// <summary>First pass: find the ground under the wheel and count grounded wheels per body.</summary>
     internal void Probe(PhysicsSystem system)
@@ -24,9 +25,15 @@ public sealed partial class WheelCollider
         if (rb?.Body is not { } body) return;
         var t = Transform;
         Vector3 up = t.Up;
-        float reach = MathF.Max(0f, SuspensionDistance) + MathF.Max(0.01f, Radius);
-        probed = system.CastRay(t.Position, -up, reach, Physics.GetLayerCollisionMask(GameObject.Layer), false, body, out probe);
-        if (probed) rb.GroundedWheels++;
+        float radius = MathF.Max(0.01f, Radius);
+        // Cast from a wheel radius above the mount, so ground pushed above the mount (a hard landing) is still found.
+        float reach = MathF.Max(0f, SuspensionDistance) + 2f * radius;
+        probed = system.CastRay(t.Position + up * radius, -up, reach, Physics.GetLayerCollisionMask(GameObject.Layer), false, body, out probe);
+        if (probed)
+        {
+            probe.Distance -= radius;
+            rb.GroundedWheels++;
+        }
     }
 
     /// <summary>Second pass: suspension and tyre forces onto the body, wheel spin from the torques.</summary>
@@ -37,8 +44,11 @@ public sealed partial class WheelCollider
         float radius = MathF.Max(0.01f, Radius);
         float travel = MathF.Max(0f, SuspensionDistance);
         float inertia = MathF.Max(0.01f, 0.5f * MathF.Max(0.1f, Mass) * radius * radius);
-        float motor = float.IsFinite(MotorTorque) ? MotorTorque : 0f;
-        float brake = float.IsFinite(BrakeTorque) ? MathF.Abs(BrakeTorque) : 0f;
+        RefuseNonFinite(ref MotorTorque, nameof(MotorTorque));
+        RefuseNonFinite(ref BrakeTorque, nameof(BrakeTorque));
+        RefuseNonFinite(ref SteerAngle, nameof(SteerAngle));
+        float motor = MotorTorque;
+        float brake = MathF.Abs(BrakeTorque);
 
         // Free spin: motor and damping, then the brake, which can stop the wheel but never reverse it.
         spin += dt * (motor - WheelDampingRate * spin) / inertia;
@@ -52,7 +62,6 @@ public sealed partial class WheelCollider
         }
 
         var t = Transform;
-        Vector3 mount = t.Position;
         Vector3 up = t.Up;
         float ext = Math.Clamp(probe.Distance - radius, 0f, travel);
         float comp = travel - ext;
@@ -63,6 +72,9 @@ public sealed partial class WheelCollider
         var spring = SuspensionSpring;
         float rest = travel * (1f - Math.Clamp(spring.TargetPosition, 0f, 1f));
         float load = MathF.Max(0f, spring.Spring * (comp - rest) + spring.Damper * compSpeed);
+        // Past full compression the bump stop takes over, ten times as stiff.
+        float bottomed = radius - probe.Distance;
+        if (bottomed > 0f) load += 10f * MathF.Max(spring.Spring, 1000f) * bottomed;
         if (!float.IsFinite(load)) load = 0f;
 
         Vector3 n = probe.Normal;
@@ -74,7 +86,8 @@ public sealed partial class WheelCollider
 
         Vector3 contact = probe.Point;
         Vector3 v = rb.GetPointVelocity(contact);
-        if (probe.Rigidbody is { } ground && ground != rb) v -= ground.GetPointVelocity(contact);
+        var ground = probe.Rigidbody is { } other && other != rb && !other.IsKinematic ? other : null;
+        if (probe.Rigidbody is { } under && under != rb) v -= under.GetPointVelocity(contact);
         float vLong = Vector3.Dot(v, fwd);
         float vLat = Vector3.Dot(v, side);
         float speedRef = MathF.Max(MathF.Abs(vLong), MinRollingSpeed);
@@ -110,6 +123,7 @@ public sealed partial class WheelCollider
         {
             pendingImpulse = force * dt;
             pendingPoint = at;
+            pendingGround = ground;
         }
         if (!float.IsFinite(spin)) spin = 0f;
 
@@ -132,13 +146,20 @@ public sealed partial class WheelCollider
     internal void Push()
     {
         if (pendingImpulse == Vector3.Zero) return;
-        if (Owner?.Body is { } body)
-        {
-            JVector impulse = pendingImpulse;
-            JVector point = pendingPoint;
-            body.ApplyImpulse(impulse, point);
-        }
+        JVector impulse = pendingImpulse;
+        JVector point = pendingPoint;
+        Owner?.Body?.ApplyImpulse(impulse, point);
+        // What the tyre pushes on is pushed back.
+        if (pendingGround?.Body is { } ground) ground.ApplyImpulse(-impulse, point);
         pendingImpulse = Vector3.Zero;
+        pendingGround = null;
+    }
+
+    private void RefuseNonFinite(ref float value, string what)
+    {
+        if (float.IsFinite(value)) return;
+        PhysicsGuard.Reject(this, what, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        value = 0f;
     }
 
     private void Airborne(float travel)

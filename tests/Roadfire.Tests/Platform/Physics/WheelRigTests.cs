@@ -1,8 +1,9 @@
 using Roadfire.Platform;
 using Roadfire.Platform.Physics;
-using static Roadfire.Tests.Platform.Physics.PhysicsWorlds;
+using static Roadfire.Bench.PhysicsScene;
+using static Roadfire.Tests.Platform.PhysicsTests.PhysicsWorlds;
 
-namespace Roadfire.Tests.Platform.Physics;
+namespace Roadfire.Tests.Platform.PhysicsTests;
 
 public class WheelRigTests
 {
@@ -12,7 +13,7 @@ public class WheelRigTests
     public void Rests_on_a_flat_plane_without_creeping_or_jitter()
     {
         Plane();
-        var rig = MakeRig(new Vector3(3f, 0.6f, 7f));
+        var rig = MakeRig(new Vector3(3f, 2.5f, 7f)); // a hard landing first
         Engine.Run(1);
         Assert.False(rig.Front.GetGroundHit(out var airborne));
         Assert.Equal(Vector3.Zero, airborne.Normal);
@@ -77,6 +78,8 @@ public class WheelRigTests
         Seconds(2f);
         float yaw = rig.Body.Transform.EulerAngles.Y;
         Assert.InRange(yaw, 10f, 180f);
+        float roll = Mathf.DeltaAngle(0f, rig.Body.Transform.EulerAngles.Z);
+        Assert.True(MathF.Abs(roll) < 3f, $"rolled {roll}°");
         Assert.True(rig.Body.Position.X > 0.5f, $"x = {rig.Body.Position.X}");
         Assert.True(rig.Front.GetGroundHit(out var hit) && hit.SidewaysDir.X < 0.99f);
     }
@@ -102,5 +105,34 @@ public class WheelRigTests
         }
         Assert.True(rig.Body.Position.Z > 250f, $"z = {rig.Body.Position.Z}");
         Assert.True(grounded > steps * 0.8f, $"grounded {grounded} of {steps}");
+    }
+
+    [Fact]
+    public void Slips_show_wheel_spin_locked_brakes_and_sideways_sliding()
+    {
+        Plane();
+        var rig = MakeRig(new Vector3(0f, 0.45f, 0f));
+        Seconds(1f);
+        rig.Rear.MotorTorque = 3000f;
+        Seconds(0.3f);
+        Assert.True(rig.Rear.GetGroundHit(out var burnout));
+        Assert.True(burnout.ForwardSlip >= 0.4f, $"spinning rear slips only {burnout.ForwardSlip}");
+        Assert.True(rig.Front.GetGroundHit(out var rolling) && MathF.Abs(rolling.ForwardSlip) < 0.05f, $"front slips {rolling.ForwardSlip}");
+
+        rig.Rear.MotorTorque = 400f;
+        Seconds(2f);
+        rig.Rear.MotorTorque = 0f;
+        rig.Rear.BrakeTorque = 5000f;
+        Seconds(0.2f);
+        rig.Rear.GetGroundHit(out var locked);
+        Assert.True(locked.ForwardSlip <= -0.4f, $"locked rear slips only {locked.ForwardSlip}");
+
+        rig.Rear.BrakeTorque = 0f;
+        rig.Body.Velocity += new Vector3(5f, 0f, 0f);
+        Engine.Run(1);
+        rig.Front.GetGroundHit(out var sliding);
+        Assert.True(sliding.SidewaysSlip >= 0.35f, $"sliding right slips only {sliding.SidewaysSlip}");
+        Assert.Equal(Vector3.UnitX, sliding.SidewaysDir, new Vector3Comparer(0.05f));
+        Assert.Equal(Vector3.UnitZ, sliding.ForwardDir, new Vector3Comparer(0.05f));
     }
 }
