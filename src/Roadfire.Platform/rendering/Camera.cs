@@ -104,14 +104,17 @@ public sealed class Camera : Behaviour
     {
         get => customProjection ?? (Orthographic
             ? CameraMath.Orthographic(OrthographicSize, Aspect, NearClipPlane, EffectiveFar)
-            : CameraMath.Perspective(FieldOfView, Aspect, NearClipPlane, EffectiveFar));
+            : CameraMath.Perspective(FieldOfView, Aspect, EffectiveNear, EffectiveFar));
         set => customProjection = value;
     }
 
     public void ResetProjectionMatrix() => customProjection = null;
 
-    /// <summary>The far plane shortened by the quality level's draw distance.</summary>
-    internal float EffectiveFar => MathF.Max(NearClipPlane * 2f, FarClipPlane * QualitySettings.DrawDistanceScale);
+    /// <summary>A perspective near plane must stay in front of the eye.</summary>
+    private float EffectiveNear => MathF.Max(NearClipPlane, 0.001f);
+
+    /// <summary>The far plane shortened by the quality level's draw distance, never onto the near plane.</summary>
+    internal float EffectiveFar => MathF.Max(EffectiveNear * 2f, FarClipPlane * QualitySettings.DrawDistanceScale);
 
     internal Matrix4x4 ViewProjection => WorldToCameraMatrix * ProjectionMatrix;
 
