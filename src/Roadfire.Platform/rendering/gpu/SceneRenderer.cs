@@ -36,8 +36,8 @@ internal static unsafe class SceneRenderer
             CameraOrder.Visible(camera, RenderRegistry.Current.Renderers, visible);
             Camera.Current = camera;
             NotifyListeners(visible);
-            if (!BeginTarget(camera, out var size)) return;
-            try { Draw(camera, visible, items, size); }
+            if (!BeginTarget(camera)) return;
+            try { Draw(camera, visible, items); }
             finally { EndTarget(camera); }
         }
         finally
@@ -63,8 +63,9 @@ internal static unsafe class SceneRenderer
         }
     }
 
-    private static bool BeginTarget(Camera camera, out (int w, int h) size)
+    private static bool BeginTarget(Camera camera)
     {
+        (int w, int h) size;
         if (camera.TargetTexture is { } rt)
         {
             var target = GpuResources.Target(rt);
@@ -106,9 +107,8 @@ internal static unsafe class SceneRenderer
         else FrameRenderer.Restore2D();
     }
 
-    private static void Draw(Camera camera, List<Renderer> visible, List<DrawItem> items, (int w, int h) size)
+    private static void Draw(Camera camera, List<Renderer> visible, List<DrawItem> items)
     {
-        _ = size;
         Matrix4x4 view = camera.WorldToCameraMatrix, projection = camera.ProjectionMatrix;
         Vector3 eye = camera.CameraToWorldMatrix.Translation;
         Clear(camera, view * projection, eye);
@@ -196,6 +196,7 @@ internal static unsafe class SceneRenderer
         Programs.Set(shader, "zenith", ToVector(RenderSettings.SkyboxColor));
         Programs.Set(shader, "horizon", ToVector(Horizon));
         Programs.Set(shader, "ground", ToVector(Horizon) * 0.55f);
+        Programs.Set(shader, "clouds", Mathf.Clamp01(RenderSettings.Clouds));
         var sun = Light.Sun;
         Programs.Set(shader, "sunDir", sun is null ? Vector3.UnitY : -sun.Direction);
         Programs.Set(shader, "sunColor", sun is null ? Vector3.Zero : ToVector(sun.Color) * MathF.Min(sun.Intensity, 1.5f));
