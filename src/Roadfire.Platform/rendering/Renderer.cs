@@ -37,7 +37,7 @@ public abstract class Renderer : Behaviour
         set => SharedMaterial = value;
     }
 
-    /// <summary>This renderer's own copies of its materials. Assigning installs the given ones as they are.</summary>
+    /// <summary>This renderer's own copies of its materials. Assigned ones count as its own and are not copied again.</summary>
     public Material[] Materials
     {
         get
@@ -53,7 +53,7 @@ public abstract class Renderer : Behaviour
             }
             return instances;
         }
-        set => SharedMaterials = value ?? [];
+        set => SharedMaterials = instances = value ?? [];
     }
 
     private static string InstanceName(string name) =>
