@@ -48,7 +48,15 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>The enabled cameras, in the order they are drawn.</summary>
-    public static IReadOnlyList<Camera> AllCameras => CameraOrder.Sorted(RenderRegistry.Current.Cameras);
+    public static IReadOnlyList<Camera> AllCameras
+    {
+        get
+        {
+            var list = new List<Camera>();
+            CameraOrder.Sorted(RenderRegistry.Current.Cameras, list);
+            return list;
+        }
+    }
 
     public static int AllCamerasCount => RenderRegistry.Current.Cameras.Count;
 
