@@ -45,7 +45,7 @@ internal static unsafe class TextDrawer
             Build(layout.Mesh, f, key);
             layout.Key = key;
         }
-        SceneRenderer.DrawSurface(GpuResources.Mesh(layout.Mesh), material, text.Transform.LocalToWorldMatrix, text.Color, f.Texture, -1);
+        SurfaceDrawer.Draw(GpuResources.Mesh(layout.Mesh), material, text.Transform.LocalToWorldMatrix, text.Color, f.Texture, -1);
     }
 
     private static R.Font Font
