@@ -133,7 +133,10 @@ public sealed class Camera : Behaviour
     /// </summary>
     public Matrix4x4 CalculateObliqueMatrix(Vector4 clipPlane) => CameraMath.Oblique(ProjectionMatrix, clipPlane);
 
-    /// <summary>The reflection about the plane (nx, ny, nz, d) with n·p + d = 0, as a row-vector matrix.</summary>
+    /// <summary>
+    /// The reflection about the plane (nx, ny, nz, d) with n·p + d = 0, as a row-vector matrix: a mirror's
+    /// view is <c>ReflectionMatrix(plane) * camera.WorldToCameraMatrix</c> (reflect first, then view).
+    /// </summary>
     public static Matrix4x4 ReflectionMatrix(Vector4 plane) => CameraMath.Reflection(plane);
 
     // Points
