@@ -1,6 +1,6 @@
 namespace Roadfire.Platform.Rendering;
 
-/// <summary>The look of the whole scene: fog, ambient light and the sky colours.</summary>
+/// <summary>The look of the whole scene: fog (seen by perspective cameras), ambient light and the sky colours.</summary>
 public static class RenderSettings
 {
     public static bool Fog { get; set; }

@@ -116,7 +116,7 @@ internal static unsafe class SceneRenderer
         // Our front faces wind clockwise on screen, which GL calls back faces: cull GL's front faces.
         // A reflected view (its Z mirror undone) winds the other way.
         int cullFace = view.GetDeterminant() < 0f ? 0 : 1;
-        SurfaceDrawer.SetSceneUniforms(eye);
+        SurfaceDrawer.SetSceneUniforms(eye, fogged: !camera.Orthographic);
 
         foreach (var r in visible)
         {

@@ -7,8 +7,11 @@ internal static unsafe class SurfaceDrawer
 {
     private static R.Material? gpuMaterial;
 
-    /// <summary>Light, ambient, eye and fog for every surface drawn by the current camera.</summary>
-    public static void SetSceneUniforms(Vector3 eye)
+    /// <summary>
+    /// Light, ambient, eye and fog for every surface drawn by the current camera. Orthographic cameras
+    /// (maps seen from high above) draw without fog, which would only wash them out.
+    /// </summary>
+    public static void SetSceneUniforms(Vector3 eye, bool fogged)
     {
         var shader = Programs.Surface;
         var sun = Light.Sun;
@@ -16,7 +19,7 @@ internal static unsafe class SurfaceDrawer
         Programs.Set(shader, "lightColor", sun is null ? Vector3.Zero : ToVector(sun.Color) * sun.Intensity);
         Programs.Set(shader, "ambient", ToVector(RenderSettings.AmbientLight));
         Programs.Set(shader, "camPos", eye);
-        int fog = !RenderSettings.Fog ? 0 : RenderSettings.FogMode switch
+        int fog = !RenderSettings.Fog || !fogged ? 0 : RenderSettings.FogMode switch
         {
             FogMode.Linear => 1,
             FogMode.Exponential => 2,
