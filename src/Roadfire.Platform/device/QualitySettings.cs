@@ -14,6 +14,10 @@ public static class QualitySettings
 
     public static int GetQualityLevel() => level;
 
+    /// <summary>
+    /// Takes effect at once for particles and draw distance. The only expensive change, anti-aliasing,
+    /// waits for the next start whatever <paramref name="applyExpensiveChanges"/> says.
+    /// </summary>
     public static void SetQualityLevel(int index, bool applyExpensiveChanges = true)
     {
         _ = applyExpensiveChanges;
