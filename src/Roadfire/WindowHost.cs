@@ -17,6 +17,11 @@ internal sealed class WindowHost(LaunchOptions options)
 
     public int Run()
     {
+        if (!DisplayProbe.TryOpen(out string reason))
+        {
+            Console.Error.WriteLine($"Roadfire: cannot open a window: {reason}; try --headless");
+            return 4;
+        }
         R.Raylib.SetTraceLogLevel(R.TraceLogLevel.Warning);
         // Multisampling is fixed when the window opens: take the level the player chose last time.
         int quality = PlayerPrefs.GetInt("GraphicLevel", QualitySettings.DefaultLevel);
