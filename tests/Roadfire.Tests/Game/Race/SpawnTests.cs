@@ -184,13 +184,15 @@ public class SpawnTests
         Assert.False(race.raceStarted);
     }
 
-    [Fact]
-    public void A_route_of_one_waypoint_is_reported_and_the_race_does_not_start()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_route_without_a_loop_is_reported_and_the_race_does_not_start(int waypoints)
     {
         RaceScene.Reset();
         PlayerPrefs.SetInt("needhelp", -1);
         using var log = new LogCapture();
-        var race = RaceScene.Manager(RaceScene.Route(Loop[0]), RaceScene.Grid(4));
+        var race = RaceScene.Manager(RaceScene.Route(Enumerable.Repeat(Loop[1], waypoints).ToArray()), RaceScene.Grid(4));
         Engine.Run(600);
         Assert.True(log.Has("at least two waypoints"));
         Assert.Empty(RaceScene.Racers());
