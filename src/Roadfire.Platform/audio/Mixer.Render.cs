@@ -29,12 +29,7 @@ internal sealed partial class Mixer
                 bool silent = v.Silenced(AllPaused);
                 v.Left = silent ? 0f : v.TargetLeft;
                 v.Right = silent ? 0f : v.TargetRight;
-                if (silent) continue;
-                int length = v.Clip!.Samples;
-                v.Position += v.Step * frames;
-                if (v.Position < length) continue;
-                if (v.Loop) v.Position %= length;
-                else v.Active = false;
+                if (!silent) Skip(v, frames);
             }
         }
     }
@@ -45,8 +40,10 @@ internal sealed partial class Mixer
         float targetL = silent ? 0f : v.TargetLeft, targetR = silent ? 0f : v.TargetRight;
         if (targetL == 0f && targetR == 0f && v.Left == 0f && v.Right == 0f)
         {
+            // Nothing to hear: a stopped voice goes, a paused one holds its place, a muted or distant one runs on.
             if (v.Releasing) v.Active = false;
-            return; // paused at silence: hold the place
+            else if (!silent) Skip(v, frames);
+            return;
         }
         var clip = v.Clip!;
         float[] data = clip.Data;
@@ -105,5 +102,14 @@ internal sealed partial class Mixer
         float a = MathF.Abs(x);
         if (a <= knee) return x;
         return MathF.CopySign(knee + room * MathF.Tanh((a - knee) / room), x);
+    }
+
+    private static void Skip(Voice v, int frames)
+    {
+        int length = v.Clip!.Samples;
+        v.Position += v.Step * frames;
+        if (v.Position < length) return;
+        if (v.Loop) v.Position %= length;
+        else v.Active = false;
     }
 }

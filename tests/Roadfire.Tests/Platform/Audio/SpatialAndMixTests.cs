@@ -62,4 +62,21 @@ public class SpatialAndMixTests
         mixer.Start(clip, true, 0, 1, 1f, 1f);
         Assert.Equal(-1, mixer.Start(clip, true, 0, 1, 1f, 1f));
     }
+
+    [Fact]
+    public void RenderedVoicesRunOnWhenInaudibleButHoldWhenPaused()
+    {
+        var clip = AudioClip.Create("c", new float[1000], 1, Mixer.SampleRate);
+        var mixer = new Mixer();
+        int distant = mixer.Start(clip, false, 0, 1, 0f, 0f);
+        int paused = mixer.Start(clip, false, 0, 1, 0.5f, 0.5f);
+        mixer.Set(paused, 1, 0.5f, 0.5f, loop: false, paused: true);
+        var buffer = new float[2 * 600];
+        mixer.Render(buffer); // the paused voice fades out over this block
+        double held = mixer.Position(paused);
+        mixer.Render(buffer);
+        Assert.False(mixer.IsAlive(distant));
+        Assert.True(mixer.IsAlive(paused));
+        Assert.Equal(held, mixer.Position(paused));
+    }
 }
