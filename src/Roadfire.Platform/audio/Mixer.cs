@@ -88,6 +88,12 @@ internal sealed partial class Mixer
         }
     }
 
+    /// <summary>The clip a live voice plays.</summary>
+    public AudioClip? ClipOf(int handle)
+    {
+        lock (Gate) return Find(handle) is { Releasing: false } v ? v.Clip : null;
+    }
+
     /// <summary>Playback position in clip frames (0 for a handle that has ended).</summary>
     public double Position(int handle)
     {
