@@ -13,6 +13,23 @@ public static partial class ClipSynth
 
     private static readonly ConcurrentDictionary<string, AudioClip> Made = new(StringComparer.Ordinal);
 
+    /// <summary>Makes every clip on a worker thread (about a quarter of a second in all), so the first use does not stall a frame.</summary>
+    public static Task PrepareAsync() => Task.Run(static () =>
+    {
+        for (int i = 0; i < MusicLoopCount; i++) MusicLoop(i);
+        for (int i = 0; i < CrashVariants; i++) CrashThump(i);
+        EngineLoop();
+        Skid();
+        NitroHiss();
+        CountdownBeep();
+        GoTone();
+        UiClick();
+        CoinPickup();
+        Checkpoint();
+        WinJingle();
+        FailJingle();
+    });
+
     /// <summary>Background music: 0 is the driving race loop, 1 the calmer menu loop.</summary>
     public static AudioClip MusicLoop(int index)
     {
