@@ -64,8 +64,12 @@ internal sealed partial class Mixer
             v.Step = step;
             v.Loop = loop;
             v.Paused = v.Releasing = false;
-            v.TargetLeft = v.Left = left;
-            v.TargetRight = v.Right = right;
+            v.TargetLeft = left;
+            v.TargetRight = right;
+            // A clip entered mid-wave (a loop, or a seek) glides in over the first block instead of clicking.
+            bool glide = MathF.Abs(clip.Data[(int)v.Position * clip.Channels]) > 0.02f;
+            v.Left = glide ? 0f : left;
+            v.Right = glide ? 0f : right;
             return index | (v.Generation << 8);
         }
     }

@@ -42,6 +42,9 @@ public class SpatialAndMixTests
         var mixer = new Mixer();
         for (int i = 0; i < 40; i++) mixer.Start(clip, true, 0, 1, 1f, 1f);
         var buffer = new float[512];
+        mixer.Render(buffer); // they glide in: the clip starts far from zero
+        Assert.All(buffer, v => Assert.InRange(v, 0f, 1f));
+        Assert.True(buffer[0] < 0.1f);
         mixer.Render(buffer);
         Assert.All(buffer, v => Assert.InRange(v, 0.99f, 1f));
         Assert.Equal(0.3f, Mixer.SoftLimit(0.3f));
