@@ -44,7 +44,7 @@ public class SpatialAndMixTests
         var buffer = new float[512];
         mixer.Render(buffer); // they glide in: the clip starts far from zero
         Assert.All(buffer, v => Assert.InRange(v, 0f, 1f));
-        Assert.True(buffer[0] < 0.1f);
+        Assert.True(buffer[0] < 0.2f && buffer[^1] > 0.99f);
         mixer.Render(buffer);
         Assert.All(buffer, v => Assert.InRange(v, 0.99f, 1f));
         Assert.Equal(0.3f, Mixer.SoftLimit(0.3f));
