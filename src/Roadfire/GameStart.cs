@@ -1,5 +1,6 @@
 using Roadfire.Platform;
 using Roadfire.Platform.SceneLoading;
+using Roadfire.Platform.UI;
 using Vantor;
 
 namespace Roadfire;
@@ -20,5 +21,6 @@ internal static class GameStart
     /// <summary>Every engine system the game runs with, one line each.</summary>
     private static void InstallSystems()
     {
+        Engine.AddSystem(new InterfaceSystem());
     }
 }
