@@ -12,8 +12,8 @@ namespace Roadfire.Platform.UI;
 /// </summary>
 internal sealed unsafe class UiPainter : IDisposable
 {
-    private const int Triangles = 4; // RL_TRIANGLES
-    private readonly Vector2[] fan = new Vector2[FillGeometry.MaxRadialPoints];
+    private const int Quads = 7; // RL_QUADS
+    private readonly Vector2[] fan = new Vector2[FillGeometry.MaxSectorPoints];
     private Rect? clip;
     private bool scissor;
     private int screenHeight;
@@ -77,7 +77,10 @@ internal sealed unsafe class UiPainter : IDisposable
         {
             if (image.FillMethod == FillMethod.Radial360)
             {
-                int n = FillGeometry.Radial(r, image.FillOrigin, image.FillClockwise, image.FillAmount, fan);
+                bool round = !textured && image.CornerRadius * 2f >= MathF.Min(r.Width, r.Height) - 0.5f;
+                int n = round
+                    ? FillGeometry.Sector(r, image.FillOrigin, image.FillClockwise, image.FillAmount, fan)
+                    : FillGeometry.Radial(r, image.FillOrigin, image.FillClockwise, image.FillAmount, fan);
                 DrawFan(n, r, color, textured ? tex : null, sprite);
                 return;
             }
@@ -161,18 +164,22 @@ internal sealed unsafe class UiPainter : IDisposable
             float u = (sr.X + sr.Width * 0.5f) / shapes.Width, v = (sr.Y + sr.Height * 0.5f) / shapes.Height;
             uvArea = new Rect(u, v, 0f, 0f);
         }
+        // Triangles go in as quads with a repeated corner, like Raylib's own shapes: switching the batch to
+        // another kind of primitive would drop the texture of the next textured quad. Begin resets the
+        // batch's texture, so it comes first.
+        Rlgl.Begin(Quads);
         Rlgl.SetTexture(id);
-        Rlgl.Begin(Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (int i = 1; i + 1 < n; i++)
         {
             var a = fan[0];
             var b = fan[i];
             var c = fan[i + 1];
-            // Raylib wants counter-clockwise on its y-down window; in element units that is clockwise.
-            if ((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) > 0f) (b, c) = (c, b);
+            // Raylib culls triangles that are not counter-clockwise as seen on the screen.
+            if ((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) < 0f) (b, c) = (c, b);
             Vertex(a, r, uvArea);
             Vertex(b, r, uvArea);
+            Vertex(c, r, uvArea);
             Vertex(c, r, uvArea);
         }
         Rlgl.End();
