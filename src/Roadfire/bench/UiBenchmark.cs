@@ -37,7 +37,7 @@ internal sealed class UiBenchmark : Benchmark
             ui.Render();
         }
 
-        var (micros, bytes) = Measure(Step, warmup: 2000, iterations: 20000);
+        var (micros, bytes) = Measure(Step, warmup: 5000, iterations: 20000);
         Print(output, "ui.elements", elements, "elements");
         Print(output, "ui.frame", micros, "us");
         Print(output, "ui.allocated", bytes, "bytes/frame");
