@@ -93,7 +93,8 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         if (Content is null) return;
         dragging = true;
         velocity = Vector2.Zero;
-        pointerStart = eventData.Position;
+        // From where the press began, so the content stays under the finger despite the drag threshold.
+        pointerStart = eventData.PressPosition;
         contentStart = Content.AnchoredPosition;
     }
 
