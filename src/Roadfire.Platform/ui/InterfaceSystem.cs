@@ -26,9 +26,6 @@ public sealed class InterfaceSystem : EngineSystem
     /// <summary>True while the pointer is over an element that stops it (the game ignores such presses).</summary>
     public static bool IsPointerOverInterface => Current?.pointer.Hovered is not null;
 
-    /// <summary>Canvases in drawing order (lowest sorting order first).</summary>
-    internal IReadOnlyList<Canvas> Canvases => canvases;
-
     internal PointerDispatcher Pointer => pointer;
 
     /// <summary>Wheel movement for the next frame that did not come from the window (tests).</summary>

@@ -35,8 +35,6 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         : hovered ? SelectionState.Highlighted
         : SelectionState.Normal;
 
-    protected bool IsPressed => pressed;
-
     protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
 
     protected internal override void OnEnable() => ApplyTint(instant: true);

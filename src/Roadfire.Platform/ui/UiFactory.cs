@@ -67,6 +67,7 @@ public static class UiFactory
         label.Alignment = alignment;
         label.Color = color ?? UiStyle.TextColor;
         label.RaycastTarget = false;
+        label.ShadowColor = new Color(0f, 0f, 0f, 0.45f);
         return label;
     }
 

@@ -235,6 +235,8 @@ internal sealed unsafe class UiPainter : IDisposable
         y += (layout.LineHeight - layout.FontSize) * 0.5f;
         string s = layout.Plain;
         var spans = layout.Spans;
+        var shadow = ToRaylib(text.ShadowColor * new Color(1f, 1f, 1f, baseColor.A));
+        var shadowOffset = text.ShadowOffset;
         int span = 0;
         for (int li = 0; li < visible; li++)
         {
@@ -249,6 +251,8 @@ internal sealed unsafe class UiPainter : IDisposable
                     var color = spans.Count > 0 && spans[span].Color is { } marked
                         ? marked with { A = marked.A * baseColor.A }
                         : baseColor;
+                    if (shadow.A > 0)
+                        Raylib.DrawTextCodepoint(font, c, new Vector2(x + shadowOffset.X, y - shadowOffset.Y), layout.FontSize, shadow);
                     Raylib.DrawTextCodepoint(font, c, new Vector2(x, y), layout.FontSize, ToRaylib(color));
                 }
                 x += UiFonts.Advance(c, text.FontStyle, layout.FontSize);
@@ -263,7 +267,9 @@ internal sealed unsafe class UiPainter : IDisposable
 
     public void Dispose()
     {
-        UiTextures.Release();
-        UiFonts.Unload();
+        // Without the window the GPU objects went with it: only forget them.
+        bool live = Raylib.IsWindowReady();
+        UiTextures.Release(live);
+        UiFonts.Unload(live);
     }
 }

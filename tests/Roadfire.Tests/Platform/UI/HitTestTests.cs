@@ -88,6 +88,19 @@ public class HitTestTests
     }
 
     [Fact]
+    public void A_hold_pad_hears_the_release_even_off_the_pad_but_no_click()
+    {
+        var canvas = UiFixture.NewCanvas();
+        var pad = UiFixture.Box(canvas.Transform, 0, 0, 100, 100).GameObject.AddComponent<EventTrigger>();
+        var seen = new List<string>();
+        pad.PointerDown.AddListener(_ => seen.Add("down"));
+        pad.PointerUp.AddListener(_ => seen.Add("up"));
+        pad.PointerClick.AddListener(_ => seen.Add("click"));
+        UiFixture.Click(UiFixture.At(0, 0), UiFixture.At(400, 0));
+        Assert.Equal(["down", "up"], seen);
+    }
+
+    [Fact]
     public void A_mask_clips_the_pointer_to_its_rectangle()
     {
         var canvas = UiFixture.NewCanvas();
