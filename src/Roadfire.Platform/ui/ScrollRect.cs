@@ -18,8 +18,19 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public RectTransform? Content { get; set; }
 
-    /// <summary>The clipping window; this object's own rectangle when not set.</summary>
-    public RectTransform? Viewport { get; set; }
+    private RectTransform? viewport;
+    private Action<float>? horizontalListener, verticalListener;
+
+    /// <summary>The clipping window; this object's own rectangle when not set. It gets a mask if it has none.</summary>
+    public RectTransform? Viewport
+    {
+        get => viewport;
+        set
+        {
+            viewport = value;
+            EnsureMask();
+        }
+    }
 
     public bool Horizontal { get; set; } = true;
     public bool Vertical { get; set; } = true;
@@ -43,20 +54,23 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public Scrollbar? HorizontalScrollbar
     {
         get => horizontalBar;
-        set => Link(ref horizontalBar, value, v => HorizontalNormalizedPosition = v);
+        set => Link(ref horizontalBar, ref horizontalListener, value, v => HorizontalNormalizedPosition = v);
     }
 
     public Scrollbar? VerticalScrollbar
     {
         get => verticalBar;
-        set => Link(ref verticalBar, value, v => VerticalNormalizedPosition = v);
+        set => Link(ref verticalBar, ref verticalListener, value, v => VerticalNormalizedPosition = v);
     }
 
     public Vector2 Velocity => velocity;
 
     private RectTransform View => Viewport ?? RectTransform.Of(GameObject);
 
-    protected internal override void Awake()
+    // At start, not at creation: the viewport is usually assigned right after the component is added.
+    protected internal override void Start() => EnsureMask();
+
+    private void EnsureMask()
     {
         var view = View;
         if (view.GetComponent<RectMask>() is null) view.GameObject.AddComponent<RectMask>();
@@ -188,13 +202,16 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         OnValueChanged.Invoke(n);
     }
 
-    private void Link(ref Scrollbar? field, Scrollbar? bar, Action<float> set)
+    private void Link(ref Scrollbar? field, ref Action<float>? listener, Scrollbar? bar, Action<float> set)
     {
+        if (field is not null && listener is not null) field.OnValueChanged.RemoveListener(listener);
         field = bar;
-        bar?.OnValueChanged.AddListener(v =>
+        listener = v =>
         {
             if (!updatingBars) set(v);
-        });
+        };
+        bar?.OnValueChanged.AddListener(listener);
+        lastNormalized = new Vector2(float.NaN, float.NaN);
     }
 
     private Vector2 Mask(Vector2 v) => new(Horizontal ? v.X : 0f, Vertical ? v.Y : 0f);

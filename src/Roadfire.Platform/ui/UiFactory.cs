@@ -207,7 +207,6 @@ public static class UiFactory
         var background = Panel(parent, position, size, anchor, name: name);
         var viewport = Stretched(background.Transform, "Viewport");
         viewport.Stretch(0f, 0f, 18f, 0f);
-        viewport.GameObject.AddComponent<RectMask>();
         var content = Element(viewport.Transform, "Content", Vector2.Zero, Vector2.Zero);
         content.AnchorMin = new Vector2(0f, 1f);
         content.AnchorMax = new Vector2(1f, 1f);
