@@ -10,6 +10,7 @@ internal sealed partial class UiPainter
     public void DrawImage(Image image)
     {
         var r = image.RectTransform.Rect;
+        if (r.Width <= 0f || r.Height <= 0f) return;
         var color = ToRaylib(image.DrawColor);
         var sprite = image.Sprite;
         UiTexture tex = default;

@@ -144,6 +144,24 @@ public class ControlTests
         Assert.Equal(0, behind);
     }
 
+    [Theory]
+    [InlineData(InputContentType.Standard, "a#1 -", "a#1 -")]
+    [InlineData(InputContentType.IntegerNumber, "-12-3.4x", "-1234")]
+    [InlineData(InputContentType.DecimalNumber, "1.2.3", "1.23")]
+    [InlineData(InputContentType.Alphanumeric, "R1 d-e_r", "R1der")]
+    [InlineData(InputContentType.Password, "s3cret", "s3cret")]
+    public void Text_fields_accept_only_the_characters_of_their_content_type(InputContentType type, string typed, string kept)
+    {
+        var canvas = UiFixture.NewCanvas();
+        var field = UiFactory.InputField(canvas.Transform, "", Vector2.Zero, new Vector2(400, 60));
+        field.ContentType = type;
+        field.ActivateInputField();
+        field.Type(typed, 0, submit: true, cancel: false);
+        Assert.Equal(kept, field.Text);
+        Assert.False(field.IsFocused);
+        if (type == InputContentType.Password) Assert.DoesNotContain("s3cret", field.TextComponent!.Value);
+    }
+
     [Fact]
     public void An_input_field_takes_typing_while_focused_within_its_limits()
     {
