@@ -62,7 +62,9 @@ internal sealed partial class UiPainter
 
     public void DrawRawImage(RawImage raw)
     {
-        if (raw.Texture is not { } texture || !UiTextures.TryGet(texture, out var tex)) return;
+        UiTexture tex;
+        if (raw.GpuTexture is { } direct) tex = direct;
+        else if (raw.Texture is not { } texture || !UiTextures.TryGet(texture, out tex)) return;
         var r = raw.RectTransform.Rect;
         var uv = raw.UvRect;
         float w = tex.Texture.Width, h = tex.Texture.Height;
