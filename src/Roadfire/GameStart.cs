@@ -5,6 +5,7 @@ using Roadfire.Platform.Input;
 using Roadfire.Platform.Physics;
 using Roadfire.Platform.Rendering;
 using Roadfire.Platform.SceneLoading;
+using Roadfire.Platform.UI;
 using Vantor;
 
 namespace Roadfire;
@@ -46,6 +47,7 @@ internal static class GameStart
         InputSystem.Install();
         Engine.AddSystem(new PhysicsSystem());
         Engine.AddSystem(new RenderSystem());
+        Engine.AddSystem(new InterfaceSystem());
         Engine.AddSystem(new FramePresenter());
         AudioSystem.Install();
         AnimationSystem.Install();

@@ -1,3 +1,4 @@
+using Bounds = Roadfire.Platform.Rendering.Bounds;
 using Roadfire.Platform;
 using Roadfire.Platform.Objects;
 using Roadfire.Platform.Rendering;
