@@ -16,6 +16,7 @@ public class PlayerControlTests
     {
         RaceScene.Reset();
         RaceUI.Backmoving = false;
+        MobileControlManager.instance = null;
         InputSystem.Install();
         keys = Roadfire.Platform.Input.Input.State;
         manager = new GameObject("InputManager").AddComponent<InputManager>();
