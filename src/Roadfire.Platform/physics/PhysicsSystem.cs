@@ -105,6 +105,8 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     internal void Reshape(Collider c) => MarkDirty(c);
 
+    internal void BodyChanged() => dirty = true;
+
     private void MarkDirty(Collider c)
     {
         if (!c.Dirty)
