@@ -43,6 +43,9 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         GameObject.LayerChanged -= OnLayerChanged;
         contacts.Clear();
+        // Components that outlive the world must not reach into its freed memory.
+        foreach (var rb in bodies) rb.Body = null;
+        foreach (var c in staticColliders) c.StaticBody = null;
         world.Dispose();
         if (ReferenceEquals(current, this)) current = null;
         Physics.ResetSettings();
