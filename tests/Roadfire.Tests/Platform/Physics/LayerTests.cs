@@ -97,6 +97,9 @@ public class LayerTests
         Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 5f));
         Assert.Equal(4.5f, hit.Distance, 3);
         Assert.False(Physics.Raycast(Vector3.Zero, Vector3.Zero, 10f));
+        // A ray starting inside a collider does not see it.
+        Assert.True(Physics.Raycast(new Vector3(0f, 0f, 5f), Vector3.UnitZ, out var outward, 100f) == false && outward.Collider is null);
+        Assert.True(Physics.Raycast(new Vector3(0f, 0f, 5f), -Vector3.UnitZ, out var back, 100f) == false, back.Collider?.Name);
         Assert.False(Physics.Raycast(new Vector3(float.NaN, 0f, 0f), Vector3.UnitZ, 10f));
     }
 
