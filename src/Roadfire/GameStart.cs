@@ -1,4 +1,5 @@
 using Roadfire.Platform;
+using Roadfire.Platform.Physics;
 using Roadfire.Platform.SceneLoading;
 using Vantor;
 
@@ -20,5 +21,6 @@ internal static class GameStart
     /// <summary>Every engine system the game runs with, one line each.</summary>
     private static void InstallSystems()
     {
+        Engine.AddSystem(new PhysicsSystem());
     }
 }

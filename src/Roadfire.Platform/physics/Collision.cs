@@ -19,6 +19,9 @@ public sealed class Collision
     public Transform Transform => Collider.Transform;
     public Vector3 RelativeVelocity { get; internal set; }
     public List<ContactPoint> Contacts { get; } = new();
+
+    /// <summary>The physics step these contacts belong to.</summary>
+    internal int Step;
 }
 
 /// <summary>One point where two colliders touch.</summary>

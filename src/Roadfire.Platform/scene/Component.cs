@@ -31,6 +31,9 @@ public abstract class Component : EngineObject
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
     public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
 
+    /// <summary>Copies state that is not in public fields from a template's component (the copier calls it after the fields).</summary>
+    internal virtual void CopyStateFrom(Component source) { }
+
     /// <summary>Called on the components of both objects by the physics when they meet.</summary>
     internal virtual void DispatchContact(ContactEvent kind, object other) { }
 }

@@ -31,7 +31,11 @@ internal static class TemplateCopier
 
         // Build the tree inactive so nothing wakes before every field is in place.
         GameObject copy = CloneTree(sourceRoot, null, map, pairs, sourceRoot.Name + "(Clone)");
-        foreach (var (src, dst) in pairs) CopyFields(src, dst, map);
+        foreach (var (src, dst) in pairs)
+        {
+            CopyFields(src, dst, map);
+            dst.CopyStateFrom(src);
+        }
 
         var t = copy.Transform;
         if (parent is not null) t.SetParent(parent, worldPositionStays);

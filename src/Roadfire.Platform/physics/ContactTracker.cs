@@ -1,0 +1,133 @@
+using Roadfire.Platform.Objects;
+
+namespace Roadfire.Platform.Physics;
+
+/// <summary>
+/// Turns the touching pairs of each step into enter, stay and exit calls on the behaviours of both objects
+/// (and of the rigid bodies the colliders belong to).
+/// </summary>
+internal sealed class ContactTracker
+{
+    private sealed class Pair
+    {
+        public Collider A = null!;
+        public Collider B = null!;
+        public bool Trigger;
+        public bool Entered;
+        public int Seen;
+        public Collision? ForA;
+        public Collision? ForB;
+    }
+
+    private readonly Dictionary<long, Pair> pairs = new();
+    private readonly Stack<Pair> pool = new();
+    private readonly List<(Pair pair, ContactEvent kind)> events = new();
+    private readonly List<long> gone = new();
+    private int step;
+
+    public void BeginStep() => step++;
+
+    /// <summary>A trigger overlaps another collider this step.</summary>
+    public void Overlap(Collider a, Collider b) => Touch(a, b, true);
+
+    /// <summary>Two solid colliders touch this step; returns the pair's reports to fill with contact points.</summary>
+    public (Collision forA, Collision forB) Contact(Collider a, Collider b, Vector3 velocityA, Vector3 velocityB)
+    {
+        var p = Touch(a, b, false);
+        p.ForA ??= new Collision(p.B, Vector3.Zero);
+        p.ForB ??= new Collision(p.A, Vector3.Zero);
+        if (p.ForA.Step != step)
+        {
+            p.ForA.Contacts.Clear();
+            p.ForB.Contacts.Clear();
+            p.ForA.Step = p.ForB.Step = step;
+        }
+        bool swapped = !ReferenceEquals(p.A, a);
+        Vector3 vA = swapped ? velocityB : velocityA, vB = swapped ? velocityA : velocityB;
+        if (!p.Entered)
+        {
+            // The impact speed is that before the solver took it away.
+            p.ForA.RelativeVelocity = vB - vA;
+            p.ForB.RelativeVelocity = vA - vB;
+        }
+        return swapped ? (p.ForB, p.ForA) : (p.ForA, p.ForB);
+    }
+
+    private Pair Touch(Collider a, Collider b, bool trigger)
+    {
+        if (a.Id > b.Id) (a, b) = (b, a);
+        long key = ((long)a.Id << 32) | (uint)b.Id;
+        if (!pairs.TryGetValue(key, out var p))
+        {
+            p = pool.Count > 0 ? pool.Pop() : new Pair();
+            p.A = a;
+            p.B = b;
+            p.Entered = false;
+            p.ForA = p.ForB = null;
+            pairs.Add(key, p);
+        }
+        p.Trigger = trigger;
+        p.Seen = step;
+        return p;
+    }
+
+    /// <summary>Calls enter/stay for pairs seen this step and exit for those that parted, then forgets the parted.</summary>
+    public void Dispatch()
+    {
+        events.Clear();
+        gone.Clear();
+        foreach (var (key, p) in pairs)
+        {
+            if (p.Seen == step)
+            {
+                events.Add((p, p.Trigger
+                    ? p.Entered ? ContactEvent.TriggerStay : ContactEvent.TriggerEnter
+                    : p.Entered ? ContactEvent.CollisionStay : ContactEvent.CollisionEnter));
+                p.Entered = true;
+            }
+            else
+            {
+                events.Add((p, p.Trigger ? ContactEvent.TriggerExit : ContactEvent.CollisionExit));
+                gone.Add(key);
+            }
+        }
+        foreach (long key in gone) pairs.Remove(key);
+        foreach (var (p, kind) in events)
+        {
+            bool trigger = kind is ContactEvent.TriggerEnter or ContactEvent.TriggerStay or ContactEvent.TriggerExit;
+            Send(p.A, kind, trigger ? p.B : p.ForA!);
+            Send(p.B, kind, trigger ? p.A : p.ForB!);
+        }
+        foreach (var (p, kind) in events)
+            if (kind is ContactEvent.TriggerExit or ContactEvent.CollisionExit)
+            {
+                p.A = p.B = null!;
+                p.ForA = p.ForB = null;
+                pool.Push(p);
+            }
+    }
+
+    /// <summary>Forgets a collider's pairs without calls (the world is being thrown away).</summary>
+    public void Clear() => pairs.Clear();
+
+    private static void Send(Collider receiver, ContactEvent kind, object other)
+    {
+        if (receiver.IsDestroyed || !receiver.IsAttached) return;
+        var go = receiver.GameObject;
+        SendTo(go, kind, other);
+        var rb = receiver.Owner;
+        if (rb is not null && !rb.IsDestroyed && !ReferenceEquals(rb.GameObject, go)) SendTo(rb.GameObject, kind, other);
+    }
+
+    private static void SendTo(GameObject go, ContactEvent kind, object other)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed) continue;
+            try { c.DispatchContact(kind, other); }
+            catch (Exception e) { World.Report(c, kind.ToString(), e); }
+        }
+    }
+}

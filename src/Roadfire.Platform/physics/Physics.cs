@@ -1,0 +1,62 @@
+using Roadfire.Platform.Objects;
+
+namespace Roadfire.Platform.Physics;
+
+/// <summary>World-wide physics settings and queries.</summary>
+public static class Physics
+{
+    /// <summary>Every layer except "Ignore Raycast".</summary>
+    public const int DefaultRaycastLayers = ~(1 << 2);
+
+    private static readonly int[] CollidesWith = new int[32];
+
+    static Physics() => ResetSettings();
+
+    public static Vector3 Gravity { get; set; }
+
+    /// <summary>Whether ray casts report trigger colliders (off by default).</summary>
+    public static bool QueriesHitTriggers { get; set; }
+
+    /// <summary>Back to a fresh world's settings: standard gravity, and "IgnoreCollision" passing through racers and itself.</summary>
+    internal static void ResetSettings()
+    {
+        Gravity = new Vector3(0f, -9.81f, 0f);
+        QueriesHitTriggers = false;
+        Array.Fill(CollidesWith, ~0);
+        IgnoreLayerCollision(LayerMask.IgnoreCollision, LayerMask.Default);
+        IgnoreLayerCollision(LayerMask.IgnoreCollision, LayerMask.IgnoreCollision);
+    }
+
+    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        if ((uint)layer1 >= 32 || (uint)layer2 >= 32) throw new ArgumentOutOfRangeException(nameof(layer1), "layers are 0..31");
+        if (ignore)
+        {
+            CollidesWith[layer1] &= ~(1 << layer2);
+            CollidesWith[layer2] &= ~(1 << layer1);
+        }
+        else
+        {
+            CollidesWith[layer1] |= 1 << layer2;
+            CollidesWith[layer2] |= 1 << layer1;
+        }
+    }
+
+    public static bool GetIgnoreLayerCollision(int layer1, int layer2) => !LayersCollide(layer1, layer2);
+
+    /// <summary>The layers a collider on this layer touches, as a mask.</summary>
+    public static int GetLayerCollisionMask(int layer) => (uint)layer < 32 ? CollidesWith[layer] : 0;
+
+    internal static bool LayersCollide(int a, int b) => (uint)a < 32 && (uint)b < 32 && (CollidesWith[a] & (1 << b)) != 0;
+
+    /// <summary>The closest collider along a ray, within a distance, on the layers of a mask.</summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers) =>
+        PhysicsSystem.Current.Raycast(origin, direction, out hit, maxDistance, layerMask, QueriesHitTriggers, null);
+
+    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        Raycast(origin, direction, out _, maxDistance, layerMask);
+
+    public static bool Linecast(Vector3 start, Vector3 end, out RaycastHit hit, int layerMask = DefaultRaycastLayers) =>
+        Raycast(start, end - start, out hit, (end - start).Length(), layerMask);
+}

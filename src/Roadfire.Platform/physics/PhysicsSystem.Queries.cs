@@ -1,0 +1,50 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace Roadfire.Platform.Physics;
+
+// Ray casts through the world's bounding-volume tree.
+public sealed partial class PhysicsSystem
+{
+    private readonly DynamicTree.RayCastFilterPre rayFilter;
+    private int rayMask;
+    private bool rayTriggers;
+    private JRigidBody? rayIgnore;
+
+    /// <summary>The closest accepted hit along a ray; <paramref name="ignore"/> leaves one body's own colliders out.</summary>
+    internal bool CastRay(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, JRigidBody? ignore, out RaycastHit hit)
+    {
+        hit = default;
+        float length = direction.Length();
+        if (!(length > 1e-9f) || !float.IsFinite(length) || !(maxDistance > 0f) || !float.IsFinite(origin.X + origin.Y + origin.Z)) return false;
+        Resolve();
+        Vector3 dir = direction / length;
+        rayMask = layerMask;
+        rayTriggers = hitTriggers;
+        rayIgnore = ignore;
+        bool found = float.IsPositiveInfinity(maxDistance)
+            ? Tree.RayCast(origin, dir, rayFilter, null, out var proxy, out JVector normal, out float lambda)
+            : Tree.RayCast(origin, dir, maxDistance, rayFilter, null, out proxy, out normal, out lambda);
+        rayIgnore = null;
+        if (!found || proxy is not IColliderShape shape) return false;
+        Vector3 n = normal;
+        if (n.LengthSquared() > 1e-12f) n = Vector3.Normalize(n);
+        if (Vector3.Dot(n, dir) > 0f) n = -n; // a triangle seen from behind still faces the ray
+        hit = new RaycastHit { Collider = shape.Owner, Point = origin + dir * lambda, Normal = n, Distance = lambda };
+        return true;
+    }
+
+    internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool hitTriggers, JRigidBody? ignore) =>
+        CastRay(origin, direction, maxDistance, layerMask, hitTriggers, ignore, out hit);
+
+    private bool RayPreFilter(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not IColliderShape shape) return false;
+        var c = shape.Owner;
+        if (c.IsTrigger && !rayTriggers) return false;
+        if ((rayMask & (1 << c.GameObject.Layer)) == 0) return false;
+        return rayIgnore is null || !ReferenceEquals(((RigidBodyShape)proxy).RigidBody, rayIgnore);
+    }
+}

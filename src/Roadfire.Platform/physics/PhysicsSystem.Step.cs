@@ -1,0 +1,190 @@
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Roadfire.Platform.Objects;
+
+namespace Roadfire.Platform.Physics;
+
+// One fixed step: transforms to bodies, wheels, the world step, bodies to transforms, contact calls.
+public sealed partial class PhysicsSystem
+{
+    public override void PhysicsStep(float dt)
+    {
+        if (!(dt > 0f)) return;
+        world.Gravity = Physics.Gravity;
+        Resolve();
+        SyncStatics();
+        for (int i = 0; i < bodies.Count; i++) BeforeStep(bodies[i], dt);
+        Resolve();
+
+        for (int i = 0; i < wheels.Count; i++) wheels[i].Probe(this);
+        for (int i = 0; i < wheels.Count; i++) wheels[i].Simulate(dt);
+
+        contacts.BeginStep();
+        world.Step(dt, false);
+
+        for (int i = 0; i < bodies.Count; i++) AfterStep(bodies[i]);
+        CollectContacts();
+        contacts.Dispatch();
+    }
+
+    /// <summary>Static colliders follow their transforms (moved by game code or animations).</summary>
+    private void SyncStatics()
+    {
+        for (int i = 0; i < staticColliders.Count; i++)
+        {
+            var c = staticColliders[i];
+            var t = c.Transform;
+            if (t.Version == c.SyncedVersion || c.StaticBody is not { } b) continue;
+            if (t.LossyScale != c.SyncedScale)
+            {
+                MarkDirty(c);
+                continue;
+            }
+            b.Position = t.Position;
+            b.Orientation = t.Rotation;
+            c.SyncedVersion = t.Version;
+        }
+    }
+
+    private void BeforeStep(Rigidbody rb, float dt)
+    {
+        rb.GroundedWheels = 0;
+        if (rb.Body is not { } b) return;
+        var t = rb.Transform;
+
+        // A collider on a child that moved against the body, or changed size or kind, rebuilds the body.
+        foreach (var c in rb.Colliders)
+        {
+            if (!c.HasShapes || ReferenceEquals(c.Transform, t) && c.IsTrigger == c.SyncedTrigger && t.LossyScale == c.SyncedScale) continue;
+            RelativePose(t, c.Transform, out var offset, out var rotation);
+            if (Vector3.DistanceSquared(offset, c.SyncedOffset) > 1e-10f || MathF.Abs(Quaternion.Dot(rotation, c.SyncedRotation)) < 0.999999f
+                || c.Transform.LossyScale != c.SyncedScale || c.IsTrigger != c.SyncedTrigger)
+            {
+                rb.ShapesDirty = true;
+                dirty = true;
+            }
+        }
+
+        if (t.Version != rb.SyncedVersion)
+        {
+            Vector3 pos = t.Position;
+            Quaternion rot = t.Rotation;
+            if (Vector3.DistanceSquared(pos, rb.SyncedPosition) > 1e-12f || MathF.Abs(Quaternion.Dot(rot, rb.SyncedRotation)) < 0.9999999f)
+            {
+                // Game code moved the object: the body jumps there and keeps its velocity.
+                b.Position = pos + Vector3.Transform(rb.CenterOfMass, rot);
+                b.Orientation = rot;
+                rb.SyncedPosition = pos;
+                rb.SyncedRotation = rot;
+            }
+            rb.SyncedVersion = t.Version;
+        }
+
+        if (rb.IsKinematic) DriveKinematic(rb, b, dt);
+        else
+        {
+            float lin = Math.Clamp(rb.Drag * dt, 0f, 1f), ang = Math.Clamp(rb.AngularDrag * dt, 0f, 1f);
+            b.Damping = (lin, ang);
+            ClampSpin(rb, b);
+        }
+        rb.PreStepVelocity = b.Velocity;
+    }
+
+    /// <summary>A kinematic body travels to its move target within the step, so it pushes what lies on the way.</summary>
+    private static void DriveKinematic(Rigidbody rb, RigidBody b, float dt)
+    {
+        if (rb.MoveTarget is { } target)
+        {
+            Quaternion rot = rb.RotateTarget ?? rb.SyncedRotation;
+            Vector3 goal = target + Vector3.Transform(rb.CenterOfMass, rot);
+            b.Velocity = (goal - (Vector3)b.Position) / dt;
+        }
+        if (rb.RotateTarget is { } turn)
+        {
+            Quaternion delta = Quaternion.Normalize(turn * Quaternion.Inverse(rb.SyncedRotation));
+            if (delta.W < 0f) delta = -delta;
+            float angle = 2f * MathF.Acos(Math.Clamp(delta.W, -1f, 1f));
+            float s = MathF.Sqrt(MathF.Max(0f, 1f - delta.W * delta.W));
+            Vector3 axis = s > 1e-6f ? new Vector3(delta.X, delta.Y, delta.Z) / s : Vector3.Zero;
+            b.AngularVelocity = axis * (angle / dt);
+        }
+    }
+
+    private static void ClampSpin(Rigidbody rb, RigidBody b)
+    {
+        Vector3 w = b.AngularVelocity;
+        float max = rb.MaxAngularVelocity;
+        if (w.LengthSquared() > max * max) b.AngularVelocity = w * (max / w.Length());
+    }
+
+    private void AfterStep(Rigidbody rb)
+    {
+        if (rb.Body is not { } b) return;
+        Vector3 com = rb.CenterOfMass;
+        Quaternion rot = b.Orientation;
+        Vector3 pos = (Vector3)b.Position - Vector3.Transform(com, rot);
+        if (!Finite(pos) || !Finite(rot) || !Finite(b.Velocity) || !Finite(b.AngularVelocity))
+        {
+            // Something blew up: put the body back where it was, at rest.
+            Log.Warning($"physics: '{rb.GameObject.Name}' went non-finite; put back at rest");
+            b.Position = rb.SyncedPosition + Vector3.Transform(com, rb.SyncedRotation);
+            b.Orientation = rb.SyncedRotation;
+            b.Velocity = JVector.Zero;
+            b.AngularVelocity = JVector.Zero;
+            return;
+        }
+        if (rb.IsKinematic)
+        {
+            if (rb.MoveTarget is { } target) pos = target;
+            if (rb.RotateTarget is { } turn) rot = turn;
+            if (rb.MoveTarget is not null || rb.RotateTarget is not null)
+            {
+                b.Position = pos + Vector3.Transform(com, rot);
+                b.Orientation = rot;
+                b.Velocity = JVector.Zero;
+                b.AngularVelocity = JVector.Zero;
+            }
+            rb.MoveTarget = null;
+            rb.RotateTarget = null;
+        }
+        else ClampSpin(rb, b);
+        var t = rb.Transform;
+        t.SetPositionAndRotation(pos, rot);
+        rb.SyncedPosition = pos;
+        rb.SyncedRotation = rot;
+        rb.SyncedVersion = t.Version;
+    }
+
+    /// <summary>Solid contacts of the step, reported per collider pair with points and the impact velocity.</summary>
+    private void CollectContacts()
+    {
+        var span = world.RawData.Contacts;
+        for (int i = 0; i < span.Length; i++)
+        {
+            ref ContactData cd = ref span[i];
+            if (cd.UsageMask == 0) continue;
+            if (!shapeOwners.TryGetValue(cd.Key.Key1, out var a) || !shapeOwners.TryGetValue(cd.Key.Key2, out var b)) continue;
+            Vector3 va = a.Owner?.PreStepVelocity ?? Vector3.Zero, vb = b.Owner?.PreStepVelocity ?? Vector3.Zero;
+            var (forA, forB) = contacts.Contact(a, b, va, vb);
+            Vector3 origin = cd.Body1.Data.Position;
+            AddPoint(ref cd.Contact0, cd.UsageMask & ContactData.MaskContact0, origin, forA, forB);
+            AddPoint(ref cd.Contact1, cd.UsageMask & ContactData.MaskContact1, origin, forA, forB);
+            AddPoint(ref cd.Contact2, cd.UsageMask & ContactData.MaskContact2, origin, forA, forB);
+            AddPoint(ref cd.Contact3, cd.UsageMask & ContactData.MaskContact3, origin, forA, forB);
+        }
+    }
+
+    private static void AddPoint(ref ContactData.Contact c, uint used, Vector3 origin, Collision forA, Collision forB)
+    {
+        if (used == 0) return;
+        Vector3 p = origin + (Vector3)c.RelativePosition1;
+        Vector3 n = c.Normal;
+        // The solver's normal points from the second body toward the first: toward A.
+        forA.Contacts.Add(new ContactPoint(p, n, 0f));
+        forB.Contacts.Add(new ContactPoint(p, -n, 0f));
+    }
+
+    private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    private static bool Finite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
+}

@@ -1,0 +1,116 @@
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+
+namespace Roadfire.Platform.Physics;
+
+/// <summary>
+/// Owns the Jitter2 world. Each fixed step: game-code moves teleport the bodies, wheels cast and push, the world
+/// steps, body poses go back to the transforms, then trigger and collision calls go out.
+/// </summary>
+public sealed partial class PhysicsSystem : EngineSystem
+{
+    private static PhysicsSystem? current;
+
+    private readonly World world;
+    private readonly ContactTracker contacts = new();
+    private readonly List<Rigidbody> bodies = new();
+    private readonly List<Collider> staticColliders = new();
+    private readonly List<WheelCollider> wheels = new();
+    private readonly List<Collider> dirtyColliders = new();
+    private readonly Dictionary<ulong, Collider> shapeOwners = new();
+    private readonly List<RigidBodyShape> shapeBuffer = new();
+    private bool dirty;
+    private int nextColliderId;
+
+    internal readonly List<Terrain> Terrains = new();
+
+    public PhysicsSystem()
+    {
+        world = new World();
+        world.BroadPhaseFilter = new LayerFilter();
+        world.NarrowPhaseFilter = new ContactFilter(contacts, world.NarrowPhaseFilter);
+        rayFilter = RayPreFilter;
+        current = this;
+    }
+
+    /// <summary>The running physics, created on first need.</summary>
+    internal static PhysicsSystem Current => current ?? Engine.GetSystem<PhysicsSystem>() ?? Engine.AddSystem(new PhysicsSystem());
+
+    /// <summary>Bodies in the world (static ones included), for diagnostics and benchmarks.</summary>
+    public int BodyCount => world.RigidBodies.Count;
+
+    public override void Shutdown()
+    {
+        contacts.Clear();
+        world.Dispose();
+        if (ReferenceEquals(current, this)) current = null;
+        Physics.ResetSettings();
+    }
+
+    internal DynamicTree Tree => world.DynamicTree;
+
+    // Registration: colliders and bodies come and go in any order; the world catches up in Resolve.
+
+    internal void Register(Collider c)
+    {
+        if (c.Id == 0) c.Id = ++nextColliderId;
+        c.Registered = true;
+        if (c is WheelCollider w && !wheels.Contains(w)) wheels.Add(w);
+        MarkDirty(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        c.Registered = false;
+        if (c is WheelCollider w) wheels.Remove(w);
+        Detach(c);
+    }
+
+    internal void Register(Rigidbody rb)
+    {
+        rb.Registered = true;
+        if (!bodies.Contains(rb)) bodies.Add(rb);
+        rb.ShapesDirty = true;
+        foreach (var c in rb.GetComponentsInChildren<Collider>(includeInactive: true))
+            if (c.Registered) MarkDirty(c);
+        dirty = true;
+    }
+
+    internal void Unregister(Rigidbody rb)
+    {
+        rb.Registered = false;
+        bodies.Remove(rb);
+        foreach (var c in rb.Colliders.ToArray())
+        {
+            Detach(c);
+            if (c.Registered) MarkDirty(c);
+        }
+        if (rb.Body is { } b)
+        {
+            UnmapShapes(b.Shapes);
+            world.Remove(b);
+        }
+        rb.Release();
+    }
+
+    private void MarkDirty(Collider c)
+    {
+        if (!c.Dirty)
+        {
+            c.Dirty = true;
+            dirtyColliders.Add(c);
+        }
+        dirty = true;
+    }
+
+    private void UnmapShapes(IEnumerable<RigidBodyShape> shapes)
+    {
+        foreach (var s in shapes) shapeOwners.Remove(s.ShapeId);
+    }
+
+    private void MapShapes(Collider c)
+    {
+        foreach (var s in c.Shapes) shapeOwners[s.ShapeId] = c;
+    }
+}
