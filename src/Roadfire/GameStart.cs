@@ -1,5 +1,6 @@
 using Roadfire.Platform;
 using Roadfire.Platform.Physics;
+using Roadfire.Platform.Rendering;
 using Roadfire.Platform.SceneLoading;
 using Vantor;
 
@@ -22,5 +23,7 @@ internal static class GameStart
     private static void InstallSystems()
     {
         Engine.AddSystem(new PhysicsSystem());
+        Engine.AddSystem(new RenderSystem());
+        Engine.AddSystem(new FramePresenter());
     }
 }
