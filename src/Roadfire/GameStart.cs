@@ -1,4 +1,6 @@
 using Roadfire.Platform;
+using Roadfire.Platform.Audio;
+using Roadfire.Platform.Input;
 using Roadfire.Platform.Physics;
 using Roadfire.Platform.Rendering;
 using Roadfire.Platform.SceneLoading;
@@ -22,6 +24,8 @@ internal static class GameStart
     /// <summary>Every engine system the game runs with, one line each.</summary>
     private static void InstallSystems()
     {
+        InputSystem.Install();
+        AudioSystem.Install();
         Engine.AddSystem(new PhysicsSystem());
         Engine.AddSystem(new RenderSystem());
         Engine.AddSystem(new FramePresenter());
