@@ -4,8 +4,9 @@ using Jitter2.LinearMath;
 namespace Roadfire.Platform.Physics;
 
 /// <summary>
-/// Triangles for a static mesh collider (a track, a wall). Shared between copies of a template; the physics
-/// structure is built once per scale.
+/// Triangles for a static mesh collider (a track, a wall). A triangle's front face is the one its corners
+/// run clockwise around when seen from it (a road seen from above); rays and contacts meet front faces only.
+/// Shared between copies of a template; the physics structure is built once per scale.
 /// </summary>
 public sealed class CollisionMesh
 {

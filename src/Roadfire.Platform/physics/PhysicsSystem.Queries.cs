@@ -31,7 +31,6 @@ public sealed partial class PhysicsSystem
         if (!found || proxy is not IColliderShape shape) return false;
         Vector3 n = normal;
         if (n.LengthSquared() > 1e-12f) n = Vector3.Normalize(n);
-        if (Vector3.Dot(n, dir) > 0f) n = -n; // a triangle seen from behind still faces the ray
         hit = new RaycastHit { Collider = shape.Owner, Point = origin + dir * lambda, Normal = n, Distance = lambda };
         return true;
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Roadfire.Platform.Objects;
@@ -18,6 +19,7 @@ public sealed partial class PhysicsSystem
 
         for (int i = 0; i < wheels.Count; i++) wheels[i].Probe(this);
         for (int i = 0; i < wheels.Count; i++) wheels[i].Simulate(dt);
+        for (int i = 0; i < wheels.Count; i++) wheels[i].Push();
 
         contacts.BeginStep();
         world.Step(dt, false);
@@ -166,6 +168,9 @@ public sealed partial class PhysicsSystem
             if (!shapeOwners.TryGetValue(cd.Key.Key1, out var a) || !shapeOwners.TryGetValue(cd.Key.Key2, out var b)) continue;
             Vector3 va = a.Owner?.PreStepVelocity ?? Vector3.Zero, vb = b.Owner?.PreStepVelocity ?? Vector3.Zero;
             var (forA, forB) = contacts.Contact(a, b, va, vb);
+            if ((a.Owner?.Body ?? a.StaticBody) is not { } bodyA) continue;
+            // The solver's normals point from the first body toward the second.
+            if (!Unsafe.AreSame(ref cd.Body1.Data, ref bodyA.Data)) (forA, forB) = (forB, forA);
             Vector3 origin = cd.Body1.Data.Position;
             AddPoint(ref cd.Contact0, cd.UsageMask & ContactData.MaskContact0, origin, forA, forB);
             AddPoint(ref cd.Contact1, cd.UsageMask & ContactData.MaskContact1, origin, forA, forB);
@@ -174,14 +179,13 @@ public sealed partial class PhysicsSystem
         }
     }
 
-    private static void AddPoint(ref ContactData.Contact c, uint used, Vector3 origin, Collision forA, Collision forB)
+    private static void AddPoint(ref ContactData.Contact c, uint used, Vector3 origin, Collision forFirst, Collision forSecond)
     {
         if (used == 0) return;
         Vector3 p = origin + (Vector3)c.RelativePosition1;
         Vector3 n = c.Normal;
-        // The solver's normal points from the second body toward the first: toward A.
-        forA.Contacts.Add(new ContactPoint(p, n, 0f));
-        forB.Contacts.Add(new ContactPoint(p, -n, 0f));
+        forFirst.Contacts.Add(new ContactPoint(p, -n, 0f));
+        forSecond.Contacts.Add(new ContactPoint(p, n, 0f));
     }
 
     private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);

@@ -13,6 +13,8 @@ public sealed partial class WheelCollider
 
     private RaycastHit probe;
     private bool probed;
+    private Vector3 pendingImpulse;
+    private Vector3 pendingPoint;
 
     /// <summary>First pass: find the ground under the wheel and count grounded wheels per body.</summary>
     internal void Probe(PhysicsSystem system)
@@ -30,6 +32,7 @@ public sealed partial class WheelCollider
     /// <summary>Second pass: suspension and tyre forces onto the body, wheel spin from the torques.</summary>
     internal void Simulate(float dt)
     {
+        pendingImpulse = Vector3.Zero;
         var rb = Owner;
         float radius = MathF.Max(0.01f, Radius);
         float travel = MathF.Max(0f, SuspensionDistance);
@@ -105,9 +108,8 @@ public sealed partial class WheelCollider
         Vector3 at = contact + up * ForceAppPointDistance;
         if (float.IsFinite(force.X) && float.IsFinite(force.Y) && float.IsFinite(force.Z))
         {
-            JVector impulse = force * dt;
-            JVector point = at;
-            body.ApplyImpulse(impulse, point);
+            pendingImpulse = force * dt;
+            pendingPoint = at;
         }
         if (!float.IsFinite(spin)) spin = 0f;
 
@@ -124,6 +126,19 @@ public sealed partial class WheelCollider
             SidewaysSlip = latSlip,
         };
         rollAngle = Roll(rollAngle, spin, dt);
+    }
+
+    /// <summary>Third pass: every wheel of a body computed from the same state; now they push.</summary>
+    internal void Push()
+    {
+        if (pendingImpulse == Vector3.Zero) return;
+        if (Owner?.Body is { } body)
+        {
+            JVector impulse = pendingImpulse;
+            JVector point = pendingPoint;
+            body.ApplyImpulse(impulse, point);
+        }
+        pendingImpulse = Vector3.Zero;
     }
 
     private void Airborne(float travel)

@@ -1,0 +1,88 @@
+using Roadfire.Platform;
+using Roadfire.Platform.Objects;
+using Roadfire.Platform.Physics;
+using static Roadfire.Tests.Platform.PhysicsTests.PhysicsWorlds;
+
+namespace Roadfire.Tests.Platform.PhysicsTests;
+
+public class ContactTests
+{
+    public ContactTests() => Engine.Reset();
+
+    private static (GameObject go, Rigidbody rb, ContactRecorder rec) Box(string name, Vector3 at, bool kinematic = false)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = at;
+        go.AddComponent<BoxCollider>();
+        var rb = go.AddComponent<Rigidbody>();
+        rb.IsKinematic = kinematic;
+        return (go, rb, go.AddComponent<ContactRecorder>());
+    }
+
+    [Fact]
+    public void A_trigger_reports_enter_stay_and_exit_to_both_objects()
+    {
+        var gate = new GameObject("Gate");
+        gate.Transform.Position = new Vector3(0f, 0f, 5f);
+        var zone = gate.AddComponent<BoxCollider>();
+        zone.IsTrigger = true;
+        zone.Size = new Vector3(4f, 4f, 1f);
+        var gateCalls = gate.AddComponent<ContactRecorder>();
+
+        // The racer's collider sits on a child: the calls reach the child and the body's object.
+        var (racer, rb, racerCalls) = Box("Racer", Vector3.Zero);
+        var part = new GameObject("Part", racer.Transform).AddComponent<ContactRecorder>();
+        racer.GetComponent<BoxCollider>()!.Enabled = false;
+        part.GameObject.AddComponent<BoxCollider>();
+        rb.UseGravity = false;
+        rb.Velocity = new Vector3(0f, 0f, 5f);
+        Seconds(2f);
+
+        foreach (var calls in new[] { racerCalls, part })
+        {
+            Assert.Equal(1, calls.Count("TriggerEnter"));
+            Assert.True(calls.Count("TriggerStay") > 5);
+            Assert.Equal(1, calls.Count("TriggerExit"));
+            Assert.Equal("TriggerEnter:Gate", calls.Calls[0]);
+            Assert.Equal(0, calls.Count("CollisionEnter"));
+        }
+        Assert.Equal("TriggerEnter:Part", gateCalls.Calls[0]);
+        Assert.Equal(1, gateCalls.Count("TriggerExit"));
+        Assert.Equal(new Vector3(0f, 0f, 5f), rb.Velocity, new Vector3Comparer(1e-3f));
+    }
+
+    [Fact]
+    public void A_landing_reports_the_impact_speed_and_contact_points_once()
+    {
+        var ground = new GameObject("Ground");
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(20f, 1f, 20f);
+        var groundCalls = ground.AddComponent<ContactRecorder>();
+        var (box, rb, boxCalls) = Box("Box", new Vector3(0f, 5.5f, 0f));
+        Seconds(2f);
+
+        Assert.Equal(1, boxCalls.Count("CollisionEnter"));
+        Assert.Equal(1, groundCalls.Count("CollisionEnter"));
+        Assert.True(boxCalls.Count("CollisionStay") > 10);
+        var hit = boxCalls.Collisions[0];
+        Assert.Same(ground.GetComponent<BoxCollider>(), hit.Collider);
+        float impact = MathF.Sqrt(2f * 9.81f * 5f);
+        Assert.InRange(hit.RelativeVelocity.Length(), impact * 0.9f, impact * 1.1f);
+        Assert.True(hit.RelativeVelocity.Y > 0f, "the ground rises toward the falling box");
+        Assert.NotEmpty(hit.Contacts);
+        foreach (var c in hit.Contacts)
+        {
+            Assert.InRange(c.Point.Y, -0.1f, 0.1f);
+            Assert.True(c.Normal.Y > 0.9f, $"normal {c.Normal} should point at the box");
+        }
+        Assert.True(groundCalls.Collisions[0].Contacts.All(c => c.Normal.Y < -0.9f));
+        Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
+
+        // Lifting it off ends the contact.
+        rb.IsKinematic = true;
+        rb.Position = new Vector3(0f, 3f, 0f);
+        Seconds(0.1f);
+        Assert.True(boxCalls.Count("CollisionExit") == 1, string.Join(",", boxCalls.Calls.TakeLast(5)));
+        Assert.Equal(1, groundCalls.Count("CollisionExit"));
+    }
+}

@@ -1,0 +1,98 @@
+using Roadfire.Platform;
+using Roadfire.Platform.Objects;
+using Roadfire.Platform.Physics;
+using static Roadfire.Tests.Platform.PhysicsTests.PhysicsWorlds;
+
+namespace Roadfire.Tests.Platform.PhysicsTests;
+
+public class LayerTests
+{
+    public LayerTests() => Engine.Reset();
+
+    private static Rigidbody Crate(string name, Vector3 at, int layer)
+    {
+        var go = new GameObject(name) { Layer = layer };
+        go.Transform.Position = at;
+        go.AddComponent<BoxCollider>();
+        var rb = go.AddComponent<Rigidbody>();
+        rb.Mass = 50f;
+        return rb;
+    }
+
+    [Fact]
+    public void A_racer_on_IgnoreCollision_passes_through_racers_and_rests_on_the_track()
+    {
+        Plane(); // the track layer
+        var racer = Crate("Racer", new Vector3(0f, 0.5f, 0f), LayerMask.Default);
+        var ghost = Crate("Ghost", new Vector3(0f, 3f, 0f), LayerMask.IgnoreCollision);
+        var other = Crate("Other", new Vector3(3f, 0.5f, 0f), LayerMask.Default);
+        var stacked = Crate("Stacked", new Vector3(3f, 3f, 0f), LayerMask.Default);
+        Seconds(3f);
+
+        Assert.InRange(ghost.Position.Y, 0.45f, 0.55f);   // fell through the racer onto the track
+        Assert.InRange(racer.Position.Y, 0.45f, 0.55f);
+        Assert.InRange(stacked.Position.Y, 1.4f, 1.6f);   // the same fall on layer Default lands on top
+        Assert.InRange(other.Position.Y, 0.45f, 0.55f);
+
+        Assert.True(Physics.GetIgnoreLayerCollision(LayerMask.IgnoreCollision, LayerMask.Default));
+        Physics.IgnoreLayerCollision(LayerMask.IgnoreCollision, LayerMask.Default, false);
+        Assert.False(Physics.GetIgnoreLayerCollision(LayerMask.Default, LayerMask.IgnoreCollision));
+    }
+
+    [Theory]
+    [InlineData(~0, "Near")]
+    [InlineData(1 << 9, "Far")]
+    [InlineData(1 << 0 | 1 << 9, "Near")]
+    [InlineData(1 << 5, null)]
+    public void A_ray_cast_finds_the_closest_collider_on_the_mask(int mask, string? expected)
+    {
+        var near = new GameObject("Near");
+        near.Transform.Position = new Vector3(0f, 0f, 5f);
+        near.AddComponent<BoxCollider>();
+        var car = new GameObject("Car") { Layer = 9 };
+        car.Transform.Position = new Vector3(0f, 0f, 10f);
+        var far = new GameObject("Far", car.Transform) { Layer = 9 };
+        far.AddComponent<BoxCollider>();
+        car.AddComponent<Rigidbody>().IsKinematic = true;
+        var trigger = new GameObject("Trigger");
+        trigger.Transform.Position = new Vector3(0f, 0f, 2f);
+        trigger.AddComponent<SphereCollider>().IsTrigger = true;
+
+        bool found = Physics.Raycast(new Vector3(0f, 0f, -1f), Vector3.UnitZ * 3f, out var hit, 100f, mask);
+
+        Assert.Equal(expected is not null, found);
+        if (expected is null) return;
+        Assert.Equal(expected, hit.Collider.GameObject.Name);
+        float face = expected == "Near" ? 4.5f : 9.5f;
+        Assert.Equal(face + 1f, hit.Distance, 3);
+        Assert.Equal(new Vector3(0f, 0f, face), hit.Point, new Vector3Comparer(1e-3f));
+        Assert.Equal(-Vector3.UnitZ, hit.Normal, new Vector3Comparer(1e-3f));
+        Assert.Equal(expected == "Far" ? "Car" : "Near", hit.Transform.Root.GameObject.Name);
+        Assert.Equal(expected == "Far", hit.Rigidbody is not null);
+    }
+
+    [Fact]
+    public void A_ray_cast_respects_its_length_and_can_see_triggers()
+    {
+        var trigger = new GameObject("Trigger");
+        trigger.Transform.Position = new Vector3(0f, 0f, 5f);
+        trigger.AddComponent<SphereCollider>().IsTrigger = true;
+        Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 100f));
+        Physics.QueriesHitTriggers = true;
+        Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 4f));
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 5f));
+        Assert.Equal(4.5f, hit.Distance, 3);
+        Assert.False(Physics.Raycast(Vector3.Zero, Vector3.Zero, 10f));
+        Assert.False(Physics.Raycast(new Vector3(float.NaN, 0f, 0f), Vector3.UnitZ, 10f));
+    }
+
+    [Fact]
+    public void A_ray_hits_a_triangle_mesh_on_its_front_face_only()
+    {
+        Plane();
+        Assert.True(Physics.Raycast(new Vector3(1f, 5f, 2f), -Vector3.UnitY, out var down, 10f));
+        Assert.Equal(5f, down.Distance, 3);
+        Assert.Equal(Vector3.UnitY, down.Normal, new Vector3Comparer(1e-3f));
+        Assert.False(Physics.Raycast(new Vector3(1f, -5f, 2f), Vector3.UnitY, 10f));
+    }
+}
