@@ -80,6 +80,7 @@ public sealed class ParticleSystem : Renderer
     {
         EnsureSeed();
         for (int i = 0; i < amount && count < Budget; i++) Spawn();
+        UpdateBounds();
     }
 
     /// <summary>Advances the simulation by a time step (the frame loop does this every frame).</summary>
@@ -95,14 +96,15 @@ public sealed class ParticleSystem : Renderer
                 emitDebt += EmissionRate * QualitySettings.ParticleScale * dt;
                 int n = (int)emitDebt;
                 emitDebt -= n;
-                Emit(n);
+                for (int i = 0; i < n && count < Budget; i++) Spawn();
             }
             if (!Looping && time >= Duration) playing = false;
         }
         UpdateBounds();
     }
 
-    public override Bounds Bounds => bounds;
+    public override Bounds Bounds => count == 0 ? new Bounds(Transform.Position, Vector3.Zero)
+        : SimulationSpace == ParticleSimulationSpace.World ? bounds : bounds.Transformed(Transform.LocalToWorldMatrix);
 
     protected internal override void Start()
     {
@@ -175,11 +177,7 @@ public sealed class ParticleSystem : Renderer
 
     private void UpdateBounds()
     {
-        if (count == 0)
-        {
-            bounds = new Bounds(Transform.Position, Vector3.Zero);
-            return;
-        }
+        if (count == 0) return;
         Vector3 min = particles[0].Position, max = min;
         float size = 0f;
         for (int i = 0; i < count; i++)
@@ -188,9 +186,9 @@ public sealed class ParticleSystem : Renderer
             max = Vector3.Max(max, particles[i].Position);
             size = MathF.Max(size, particles[i].Size);
         }
-        var b = Bounds.FromMinMax(min, max);
-        b.Extents += new Vector3(size * MathF.Max(1f, EndSizeMultiplier));
-        bounds = SimulationSpace == ParticleSimulationSpace.World ? b : b.Transformed(Transform.LocalToWorldMatrix);
+        // Kept in the simulation's space; local-space boxes follow the object when asked for.
+        bounds = Rendering.Bounds.FromMinMax(min, max);
+        bounds.Extents += new Vector3(size * MathF.Max(1f, EndSizeMultiplier));
     }
 
     /// <summary>Colour and size of a particle for its age.</summary>
