@@ -4,6 +4,7 @@ using Roadfire.Platform.Input;
 using Roadfire.Platform.Physics;
 using Roadfire.Platform.Rendering;
 using Roadfire.Platform.SceneLoading;
+using Roadfire.Platform.UI;
 using Vantor;
 
 namespace Roadfire;
@@ -28,6 +29,7 @@ internal static class GameStart
         AudioSystem.Install();
         Engine.AddSystem(new PhysicsSystem());
         Engine.AddSystem(new RenderSystem());
+        Engine.AddSystem(new InterfaceSystem());
         Engine.AddSystem(new FramePresenter());
     }
 }
