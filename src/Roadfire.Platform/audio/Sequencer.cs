@@ -19,9 +19,13 @@ internal sealed class Sequencer(float bpm, int bars)
     public void Bass(float at, float beats, int note, float level) =>
         Note(at, beats, note, level, release: 0.03f, decay: 0.25f, sustain: 0.5f, (p, dt, _) => Synth.Pulse(p, dt, 0.5), cutoff: 700f);
 
-    public void Pad(float at, float beats, int note, float level) =>
-        Note(at, beats, note, level, release: 0.5f, decay: 10f, sustain: 1f,
-            (p, dt, _) => 0.5f * (Synth.Saw(p, dt) + Synth.Saw((p * 1.003) % 1.0, dt * 1.003)), cutoff: 1200f, attack: 0.3f);
+    // Two saws a few cents apart, an octave saw on top, softened: a warm, slowly breathing chord.
+    public void Pad(float at, float beats, int note, float level)
+    {
+        foreach (float detune in (float[])[-0.06f, 0.06f])
+            Note(at, beats, note + detune, level * 0.5f, release: 0.5f, decay: 10f, sustain: 1f,
+                (p, dt, _) => 0.7f * Synth.Saw(p, dt) + 0.3f * Synth.Saw(2.0 * p % 1.0, 2.0 * dt), cutoff: 1200f, attack: 0.3f);
+    }
 
     public void Kick(float at)
     {
@@ -57,7 +61,7 @@ internal sealed class Sequencer(float bpm, int bars)
 
     public float[] Mix() => Synth.Normalize(mix, 0.8f);
 
-    private void Note(float at, float beats, int note, float level, float release, float decay, float sustain,
+    private void Note(float at, float beats, float note, float level, float release, float decay, float sustain,
         Func<double, double, float, float> wave, float cutoff, float attack = 0.005f)
     {
         double dt = Synth.MidiToHz(note) / Synth.Rate, phase = 0;

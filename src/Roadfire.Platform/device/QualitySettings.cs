@@ -1,33 +1,62 @@
 namespace Roadfire.Platform.Device;
 
 /// <summary>
-/// Graphics quality levels 0 (fastest) to 3 (best): anti-aliasing, particle amounts and draw distance.
-/// Anti-aliasing is chosen when the window opens, so a change of level shows it from the next start.
+/// Graphics quality levels 0..3. Each sets anti-aliasing, how many particles effects emit and how far the
+/// cameras draw; the renderer and particle systems read the values in effect. Anti-aliasing is chosen when
+/// the window opens, so a change of it shows from the next start.
 /// </summary>
 public static class QualitySettings
 {
-    public static readonly string[] Names = ["Low", "Medium", "High", "Ultra"];
-
-    public const int DefaultLevel = 2;
+    public const int DefaultLevel = 3;
+    private static readonly string[] LevelNames = ["Low", "Medium", "High", "Ultra"];
+    private static readonly int[] Samples = [0, 2, 4, 8];
+    private static readonly float[] Particles = [0.25f, 0.5f, 0.75f, 1f];
+    private static readonly float[] Distances = [250f, 450f, 700f, 1000f];
 
     private static int level = DefaultLevel;
 
-    public static int GetQualityLevel() => level;
+    public static IReadOnlyList<string> Names => LevelNames;
 
-    public static void SetQualityLevel(int index, bool applyExpensiveChanges = true)
-    {
-        _ = applyExpensiveChanges;
-        level = Math.Clamp(index, 0, Names.Length - 1);
-    }
+    /// <summary>Multisampling in effect (0, 2, 4 or 8 samples per pixel).</summary>
+    public static int AntiAliasing { get; private set; } = Samples[DefaultLevel];
 
-    /// <summary>Multisampling for the window at this level (0 = none).</summary>
-    public static int AntiAliasing => AntiAliasingAt(level);
+    /// <summary>Multisampling a window opened at a level would use.</summary>
+    public static int AntiAliasingAt(int quality) => Samples[Math.Clamp(quality, 0, LevelNames.Length - 1)];
 
-    public static int AntiAliasingAt(int quality) => quality >= 2 ? 4 : 0;
+    /// <summary>Share of their particles effects emit, 0..1.</summary>
+    public static float ParticleAmount => Particles[level];
 
-    /// <summary>Share of each particle system's emission and particle budget drawn.</summary>
-    public static float ParticleScale => level switch { 0 => 0.3f, 1 => 0.6f, _ => 1f };
+    /// <summary>The same share, under the name the particle systems use.</summary>
+    public static float ParticleScale => ParticleAmount;
+
+    /// <summary>Far plane of the game cameras, metres.</summary>
+    public static float DrawDistance => Distances[level];
 
     /// <summary>Share of each camera's far plane kept.</summary>
-    public static float DrawDistanceScale => level switch { 0 => 0.5f, 1 => 0.75f, _ => 1f };
+    public static float DrawDistanceScale => Distances[level] / Distances[^1];
+
+    /// <summary>Raised after the level changes.</summary>
+    public static event Action? Changed;
+
+    public static int GetQualityLevel() => level;
+
+    /// <summary>
+    /// Chooses a level (clamped to 0..3). Anti-aliasing changes only with <paramref name="applyExpensiveChanges"/>,
+    /// since the window may have to be rebuilt for it.
+    /// </summary>
+    public static void SetQualityLevel(int index, bool applyExpensiveChanges = true)
+    {
+        int clamped = Math.Clamp(index, 0, LevelNames.Length - 1);
+        if (clamped != index) Log.Warning($"Quality level {index} does not exist; using {clamped}");
+        level = clamped;
+        if (applyExpensiveChanges) AntiAliasing = Samples[clamped];
+        Changed?.Invoke();
+    }
+
+    internal static void Reset()
+    {
+        level = DefaultLevel;
+        AntiAliasing = Samples[DefaultLevel];
+        Changed = null;
+    }
 }
