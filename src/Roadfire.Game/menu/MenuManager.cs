@@ -15,6 +15,9 @@ public class MenuManager : Behaviour
     public static bool ComingForLevels;
 
     public int[] BikeMaxSpeed = [];
+
+    /// <summary>The stadium theme's levels (the opponents read their difficulty from it).</summary>
+    public List<MenuTrack> menuTracks = new();
     public Texture2D?[] PersonMaterial = [];
 
     protected override void Awake() => mee = this;

@@ -8,4 +8,7 @@ public class Levelmanager : Behaviour
     public GameObject? AccelrateHelp;
 
     protected override void Awake() => mee = this;
+
+    /// <summary>Hides the accelerate hint.</summary>
+    public void disableHelpAccel() => AccelrateHelp?.SetActive(false);
 }

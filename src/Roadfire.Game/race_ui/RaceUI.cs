@@ -7,6 +7,15 @@ public class RaceUI : Behaviour
 {
     public static RaceUI? instance;
 
+    /// <summary>True while the rider's backwards-rolling pose is shown; the player's light brake lets go then.</summary>
+    public static bool Backmoving;
+
+    /// <summary>The screen's speed blur and air streaks, driven by the player's bike.</summary>
+    public MotionBlurEffect? MotionObject;
+
+    /// <summary>The pause and resume controls: toggles the pause through the race manager.</summary>
+    public void PauseResume() => RaceManager.instance?.PauseRace();
+
     protected override void Awake() => instance = this;
 
     public void RefreshInRaceStandings() { }

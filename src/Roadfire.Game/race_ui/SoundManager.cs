@@ -1,3 +1,5 @@
+using Roadfire.Platform.Audio;
+
 namespace Vantor;
 
 /// <summary>Race sounds and music. The race reaches it through <see cref="instance"/>.</summary>
@@ -9,6 +11,21 @@ public class SoundManager : Behaviour
     public MusicStart musicStart = MusicStart.Immediate;
 
     protected override void Awake() => instance = this;
+
+    /// <summary>Plays a clip once at a point in the world, on an object that goes when the clip ends.</summary>
+    public void PlayClip(AudioClip? clip, Vector3 position, float volume, float minDistance)
+    {
+        if (clip is null) return;
+        var go = new GameObject("One shot audio");
+        go.Transform.Position = position;
+        var source = go.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Volume = volume;
+        source.MinDistance = minDistance;
+        source.SpatialBlend = 1f;
+        source.Play();
+        Destroy(go, clip.Length);
+    }
 
     public void PlayDefaultSound(string c) { }
 

@@ -4,4 +4,7 @@ namespace Vantor;
 public class DriftPointController : Behaviour
 {
     public float totalDriftPoints;
+
+    /// <summary>Written by the bike every frame: the rear wheel slides.</summary>
+    public bool drifting;
 }
