@@ -111,12 +111,6 @@ internal sealed class LogCapture : IDisposable
     public void Dispose() => Log.LineWritten -= Add;
 }
 
-/// <summary>A stand-in trigger volume (the physics layer supplies the real shapes).</summary>
-internal sealed class TestTrigger : Collider
-{
-    public TestTrigger() => IsTrigger = true;
-}
-
 /// <summary>Moves its racer along the route by hand at a set speed, facing the way of travel.</summary>
 internal sealed class RouteRider : Behaviour
 {
