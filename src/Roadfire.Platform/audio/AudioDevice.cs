@@ -14,7 +14,7 @@ internal sealed unsafe class AudioDevice
 
     private static Mixer? feeding;
     private static bool reportedFault;
-    private AudioStream stream;
+    private readonly AudioStream stream;
 
     private AudioDevice(AudioStream stream) => this.stream = stream;
 
@@ -41,7 +41,9 @@ internal sealed unsafe class AudioDevice
             Raylib.SetAudioStreamCallback(stream, &Fill);
             Raylib.PlayAudioStream(stream);
             Log.Info("Audio: sound device open");
-            return new AudioDevice(stream);
+            var device = new AudioDevice(stream);
+            AppDomain.CurrentDomain.ProcessExit += device.CloseAtExit; // stop the audio thread before the runtime goes
+            return device;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
@@ -50,8 +52,12 @@ internal sealed unsafe class AudioDevice
         }
     }
 
+    private void CloseAtExit(object? sender, EventArgs e) => Close();
+
     public void Close()
     {
+        AppDomain.CurrentDomain.ProcessExit -= CloseAtExit;
+        if (feeding is null) return;
         Raylib.StopAudioStream(stream);
         Raylib.UnloadAudioStream(stream);
         Raylib.CloseAudioDevice();

@@ -10,6 +10,7 @@ public sealed class AudioSource : Behaviour
 {
     public const float MaxPitch = 3f;
 
+    /// <summary>The clip <see cref="Play"/> plays; assigning another one stops the source.</summary>
     public AudioClip? Clip;
     public bool Loop;
     public float Pitch = 1f;
@@ -44,7 +45,7 @@ public sealed class AudioSource : Behaviour
     {
         get
         {
-            if (!paused && Mixer.IsAlive(voice)) return true;
+            if (!paused && MainAlive) return true;
             foreach (var (handle, _, _) in oneShots)
                 if (Mixer.IsAlive(handle)) return true;
             return false;
@@ -54,11 +55,11 @@ public sealed class AudioSource : Behaviour
     /// <summary>Playback position of the clip in seconds; set while stopped, it is where the next play starts.</summary>
     public float Time
     {
-        get => Mixer.IsAlive(voice) && Clip is { } c ? (float)(Mixer.Position(voice) / c.Frequency) : startTime;
+        get => MainAlive ? (float)(Mixer.Position(voice) / Clip!.Frequency) : startTime;
         set
         {
             float t = float.IsFinite(value) ? MathF.Max(0f, value) : 0f;
-            if (Mixer.IsAlive(voice) && Clip is { } c) Mixer.Seek(voice, t * c.Frequency);
+            if (MainAlive) Mixer.Seek(voice, t * Clip!.Frequency);
             else startTime = t;
         }
     }
@@ -85,7 +86,7 @@ public sealed class AudioSource : Behaviour
 
     public void Pause()
     {
-        if (Mixer.IsAlive(voice)) paused = true;
+        if (MainAlive) paused = true;
         Sync(AudioSystem.Current.Ear);
     }
 
@@ -136,12 +137,17 @@ public sealed class AudioSource : Behaviour
     {
         if (voice >= 0)
         {
-            if (Mixer.IsAlive(voice) && Clip is { } clip)
+            if (MainAlive)
             {
                 var (l, r) = Gains(1f, ear);
-                Mixer.Set(voice, Step(clip), l, r, Loop, paused);
+                Mixer.Set(voice, Step(Clip!), l, r, Loop, paused);
             }
-            else if (!paused) voice = -1;
+            else
+            {
+                Mixer.Release(voice); // ended, or the clip was swapped, which stops the source
+                voice = -1;
+                paused = false;
+            }
         }
         for (int i = oneShots.Count - 1; i >= 0; i--)
         {
@@ -152,6 +158,9 @@ public sealed class AudioSource : Behaviour
         }
         if (DestroyWhenDone && !IsPlaying) Destroy(GameObject);
     }
+
+    // The clip is playing (or paused) and is still the one assigned.
+    private bool MainAlive => Clip is { } c && ReferenceEquals(Mixer.ClipOf(voice), c);
 
     private float PitchNow => float.IsFinite(Pitch) ? Math.Clamp(Pitch, 0f, MaxPitch) : 1f;
 

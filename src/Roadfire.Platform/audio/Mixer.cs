@@ -5,13 +5,13 @@ namespace Roadfire.Platform.Audio;
 /// <see cref="Render"/>; without a device the frame loop calls <see cref="Advance"/>, which moves every
 /// clip on exactly as rendering would. Every member takes <see cref="Gate"/>.
 /// </summary>
-internal sealed class Mixer
+internal sealed partial class Mixer
 {
     public const int SampleRate = 44100;
     public const int MaxVoices = 64;
 
     private readonly Voice[] voices = new Voice[MaxVoices];
-    private float master = 1f, masterTarget = 1f;
+    private float master = 1f, masterTarget = 1f; // glided toward each other per block
     private bool warnedFull;
 
     public Mixer()
@@ -64,8 +64,12 @@ internal sealed class Mixer
             v.Step = step;
             v.Loop = loop;
             v.Paused = v.Releasing = false;
-            v.TargetLeft = v.Left = left;
-            v.TargetRight = v.Right = right;
+            v.TargetLeft = left;
+            v.TargetRight = right;
+            // A clip entered mid-wave (a loop, or a seek) glides in over the first block instead of clicking.
+            bool glide = MathF.Abs(clip.Data[(int)v.Position * clip.Channels]) > 0.02f;
+            v.Left = glide ? 0f : left;
+            v.Right = glide ? 0f : right;
             return index | (v.Generation << 8);
         }
     }
@@ -88,6 +92,12 @@ internal sealed class Mixer
         }
     }
 
+    /// <summary>The clip a live voice plays.</summary>
+    public AudioClip? ClipOf(int handle)
+    {
+        lock (Gate) return Find(handle) is { Releasing: false } v ? v.Clip : null;
+    }
+
     /// <summary>Playback position in clip frames (0 for a handle that has ended).</summary>
     public double Position(int handle)
     {
@@ -105,111 +115,6 @@ internal sealed class Mixer
     {
         lock (Gate)
             if (Find(handle) is { } v) v.Releasing = true;
-    }
-
-    /// <summary>Mixes the next frames into an interleaved stereo buffer (overwriting it).</summary>
-    public void Render(Span<float> stereo)
-    {
-        lock (Gate)
-        {
-            stereo.Clear();
-            int frames = stereo.Length / 2;
-            if (frames == 0) return;
-            foreach (var v in voices)
-                if (v.Active) RenderVoice(v, stereo, frames, AllPaused);
-            MasterAndLimit(stereo, frames);
-        }
-    }
-
-    /// <summary>Moves every voice on by a number of output frames without producing sound.</summary>
-    public void Advance(int frames)
-    {
-        lock (Gate)
-        {
-            master = masterTarget;
-            foreach (var v in voices)
-            {
-                if (!v.Active) continue;
-                if (v.Releasing) { v.Active = false; continue; }
-                bool silent = v.Silenced(AllPaused);
-                v.Left = silent ? 0f : v.TargetLeft;
-                v.Right = silent ? 0f : v.TargetRight;
-                if (silent) continue;
-                int length = v.Clip!.Samples;
-                v.Position += v.Step * frames;
-                if (v.Position < length) continue;
-                if (v.Loop) v.Position %= length;
-                else v.Active = false;
-            }
-        }
-    }
-
-    private static void RenderVoice(Voice v, Span<float> output, int frames, bool allPaused)
-    {
-        bool silent = v.Silenced(allPaused);
-        float targetL = silent ? 0f : v.TargetLeft, targetR = silent ? 0f : v.TargetRight;
-        if (targetL == 0f && targetR == 0f && v.Left == 0f && v.Right == 0f)
-        {
-            if (v.Releasing) v.Active = false;
-            return; // paused at silence: hold the place
-        }
-        var clip = v.Clip!;
-        float[] data = clip.Data;
-        int length = clip.Samples;
-        bool stereo = clip.Channels == 2;
-        float l = v.Left, r = v.Right;
-        float dl = (targetL - l) / frames, dr = (targetR - r) / frames;
-        double pos = v.Position, step = v.Step;
-        for (int f = 0; f < frames; f++)
-        {
-            if (pos >= length)
-            {
-                if (!v.Loop) { v.Active = false; break; }
-                pos %= length;
-            }
-            int i = (int)pos;
-            float frac = (float)(pos - i);
-            int j = i + 1 < length ? i + 1 : v.Loop ? 0 : i;
-            l += dl;
-            r += dr;
-            if (stereo)
-            {
-                output[2 * f] += (data[2 * i] + (data[2 * j] - data[2 * i]) * frac) * l;
-                output[2 * f + 1] += (data[2 * i + 1] + (data[2 * j + 1] - data[2 * i + 1]) * frac) * r;
-            }
-            else
-            {
-                float s = data[i] + (data[j] - data[i]) * frac;
-                output[2 * f] += s * l;
-                output[2 * f + 1] += s * r;
-            }
-            pos += step;
-        }
-        v.Position = pos;
-        v.Left = targetL;
-        v.Right = targetR;
-        if (v.Releasing) v.Active = false;
-    }
-
-    // Glide the master volume, then bend anything louder than 0.6 smoothly toward 1 instead of clipping.
-    private void MasterAndLimit(Span<float> stereo, int frames)
-    {
-        float g = master, dg = (masterTarget - master) / frames;
-        for (int f = 0; f < frames; f++)
-        {
-            g += dg;
-            stereo[2 * f] = SoftLimit(stereo[2 * f] * g);
-            stereo[2 * f + 1] = SoftLimit(stereo[2 * f + 1] * g);
-        }
-        master = masterTarget;
-    }
-
-    internal static float SoftLimit(float x)
-    {
-        const float knee = 0.6f, room = 1f - knee;
-        float a = MathF.Abs(x);
-        if (a <= knee) return x;
-        return MathF.CopySign(knee + room * MathF.Tanh((a - knee) / room), x);
     }
 
     private Voice? Find(int handle)

@@ -8,7 +8,7 @@ internal static class Songs
     {
         var song = new Sequencer(bpm: 128, bars: 8);
         int[][] chords = [[57, 60, 64], [53, 57, 60], [48, 52, 55], [55, 59, 62]]; // Am F C G
-        int[] roots = [33, 29, 36, 31];
+        int[] roots = [45, 41, 48, 43];
         for (int bar = 0; bar < 8; bar++)
         {
             int c = bar % 4;
@@ -51,7 +51,7 @@ internal static class Songs
     {
         var song = new Sequencer(bpm: 100, bars: 4);
         int[][] chords = [[60, 64, 67], [57, 60, 64], [53, 57, 60], [55, 59, 62]]; // C Am F G
-        int[] roots = [36, 33, 29, 31];
+        int[] roots = [48, 45, 41, 43];
         for (int bar = 0; bar < 4; bar++)
         {
             float b0 = bar * 4;

@@ -24,7 +24,10 @@ public static class Application
     /// are offline, so they repeat exactly.
     /// </summary>
     public static NetworkReachability InternetReachability =>
-        !Engine.Headless && Probe.Reachable ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        Simulated ?? (!Engine.Headless && Probe.Reachable ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable);
+
+    /// <summary>Fixes the reachability (tests of online and offline behaviour); null measures again.</summary>
+    internal static NetworkReachability? Simulated { get; set; }
 
     /// <summary>Opens an http or https link in the desktop's browser; anything else is refused and logged.</summary>
     public static bool OpenUrl(string url) => LinkOpener.Open(url);

@@ -6,7 +6,6 @@ internal sealed class ControllerState
     public const int ButtonCount = 20;
     private const int AxisCount = (int)ControllerAxis.Triggers;
 
-    private readonly float[] liveAxes = new float[AxisCount];
     private readonly float[] axes = new float[AxisCount];
 
     public ButtonBank Buttons { get; } = new(ButtonCount);
@@ -16,7 +15,7 @@ internal sealed class ControllerState
     public void SetAxis(ControllerAxis axis, float value)
     {
         if (axis == ControllerAxis.Triggers) throw new ArgumentOutOfRangeException(nameof(axis), "Triggers is read from the two triggers");
-        if ((uint)axis < AxisCount) liveAxes[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+        if ((uint)axis < AxisCount) axes[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
     }
 
     public float Axis(ControllerAxis axis) => axis switch
@@ -26,16 +25,10 @@ internal sealed class ControllerState
         _ => 0f,
     };
 
-    public void Commit()
-    {
-        Buttons.Commit();
-        liveAxes.CopyTo(axes, 0);
-    }
-
     /// <summary>Everything released and centred (an unplugged controller).</summary>
     public void Clear()
     {
         Buttons.ReleaseAll();
-        Array.Clear(liveAxes);
+        Array.Clear(axes);
     }
 }

@@ -69,7 +69,7 @@ public static class Input
     public static Vector2 MousePosition => State.MousePosition;
 
     /// <summary>Scroll-wheel steps this frame (Y).</summary>
-    public static Vector2 MouseScrollDelta => new(0f, State.FrameScroll);
+    public static Vector2 MouseScrollDelta => new(0f, State.ScrollDelta);
 
     public static bool MousePresent => true;
     public static bool TouchSupported => false;
@@ -84,12 +84,12 @@ public static class Input
     public static Touch GetTouch(int index)
     {
         if (index != 0 || TouchCount == 0) throw new ArgumentOutOfRangeException(nameof(index), "no such touch");
-        var delta = State.FrameMousePosition - State.PreviousFrameMousePosition;
+        var delta = State.MousePosition - State.PreviousFrameMousePosition;
         var phase = !State.MouseHeldBefore(0) ? TouchPhase.Began
             : !State.MouseHeld(0) ? TouchPhase.Ended
             : delta != Vector2.Zero ? TouchPhase.Moved
             : TouchPhase.Stationary;
-        return new Touch(0, State.FrameMousePosition, phase == TouchPhase.Began ? Vector2.Zero : delta, phase);
+        return new Touch(0, State.MousePosition, phase == TouchPhase.Began ? Vector2.Zero : delta, phase);
     }
 
     /// <summary>The device's acceleration in g; the tilt of the emulated device (see the README's controls).</summary>

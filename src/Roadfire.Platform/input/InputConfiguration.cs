@@ -88,9 +88,9 @@ public sealed partial class InputConfiguration
     private static float RawValue(InputAxis a, InputState state) => a.Type switch
     {
         AxisType.KeyOrMouseButton => ButtonDirection(a, state, before: false),
-        AxisType.MouseX => (state.FrameMousePosition.X - state.PreviousFrameMousePosition.X) * a.Sensitivity,
-        AxisType.MouseY => (state.FrameMousePosition.Y - state.PreviousFrameMousePosition.Y) * a.Sensitivity,
-        AxisType.MouseScroll => state.FrameScroll * a.Sensitivity,
+        AxisType.MouseX => (state.MousePosition.X - state.PreviousFrameMousePosition.X) * a.Sensitivity,
+        AxisType.MouseY => (state.MousePosition.Y - state.PreviousFrameMousePosition.Y) * a.Sensitivity,
+        AxisType.MouseScroll => state.ScrollDelta * a.Sensitivity,
         _ => DeadZone(state.Axis(a.JoystickNumber - 1, a.Axis), a.Dead) * a.Sensitivity,
     };
 

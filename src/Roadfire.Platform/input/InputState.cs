@@ -1,9 +1,10 @@
 namespace Roadfire.Platform.Input;
 
 /// <summary>
-/// The raw device state. The input system writes it from the window's devices once per frame; tests
-/// write it directly. Writes are what the devices hold now; <see cref="BeginFrame"/> (the input system
-/// calls it at the start of every frame) makes them this frame's state and the old ones last frame's.
+/// The raw device state. The input system writes it from the window's devices at the start of every
+/// frame; tests write it directly, between frames or at any time. A press counts as "down" in the
+/// frame after the one in which it was last seen released; <see cref="BeginFrame"/> marks a frame
+/// boundary by hand for code that runs without the frame loop.
 /// </summary>
 public sealed class InputState
 {
@@ -14,16 +15,17 @@ public sealed class InputState
     private readonly ButtonBank keys = new(KeyboardKeys);
     private readonly ButtonBank mouse = new(MouseButtons);
     private readonly ControllerState[] controllers = [new(), new(), new(), new()];
-    private float liveScroll;
+    private float scroll;
+    private Vector2 mouseAtFrameEnd;
 
     /// <summary>Pointer position in window pixels, origin at the bottom-left corner.</summary>
     public Vector2 MousePosition { get; set; }
 
-    /// <summary>Scroll-wheel steps since the last frame; counted once, in the next frame.</summary>
+    /// <summary>Scroll-wheel steps of this frame; cleared when the frame ends.</summary>
     public float ScrollDelta
     {
-        get => liveScroll;
-        set => liveScroll = float.IsFinite(value) ? value : 0f;
+        get => scroll;
+        set => scroll = float.IsFinite(value) ? value : 0f;
     }
 
     /// <summary>The device's acceleration in g (the emulated accelerometer; flat on a table reads (0, 0, −1)).</summary>
@@ -63,16 +65,32 @@ public sealed class InputState
         controllers[controller].SetAxis(axis, value);
     }
 
-    /// <summary>Starts a new frame: the live state becomes this frame's, this frame's becomes last frame's.</summary>
+    /// <summary>A frame boundary now: what is held becomes last frame's state.</summary>
     public void BeginFrame()
     {
-        keys.Commit();
-        mouse.Commit();
-        foreach (var c in controllers) c.Commit();
-        PreviousFrameMousePosition = FrameMousePosition;
-        FrameMousePosition = MousePosition;
-        FrameScroll = liveScroll;
-        liveScroll = 0f;
+        keys.BeginFrame();
+        mouse.BeginFrame();
+        foreach (var c in controllers) c.Buttons.BeginFrame();
+        PreviousFrameMousePosition = mouseAtFrameEnd = MousePosition;
+        scroll = 0f;
+    }
+
+    /// <summary>The frame loop's start of a frame: last frame is the state as that frame ended.</summary>
+    internal void StartFrame()
+    {
+        keys.StartFrame();
+        mouse.StartFrame();
+        foreach (var c in controllers) c.Buttons.StartFrame();
+        PreviousFrameMousePosition = mouseAtFrameEnd;
+    }
+
+    internal void EndFrame()
+    {
+        keys.EndFrame();
+        mouse.EndFrame();
+        foreach (var c in controllers) c.Buttons.EndFrame();
+        mouseAtFrameEnd = MousePosition;
+        scroll = 0f;
     }
 
     /// <summary>Lets go of every key and button (the window lost focus).</summary>
@@ -88,9 +106,7 @@ public sealed class InputState
         if (!controllers[controller].Connected) SetControllerConnected(controller, true);
     }
 
-    internal Vector2 FrameMousePosition { get; private set; }
     internal Vector2 PreviousFrameMousePosition { get; private set; }
-    internal float FrameScroll { get; private set; }
 
     internal bool MouseHeld(int button) => mouse.Held(button);
     internal bool MouseHeldBefore(int button) => mouse.HeldBefore(button);

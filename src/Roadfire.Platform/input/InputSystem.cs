@@ -29,11 +29,16 @@ public sealed class InputSystem : EngineSystem
     public override void PollInput()
     {
         bool windowed = !Engine.Headless && Raylib.IsWindowReady();
-        if (windowed) (reader ??= new RaylibInputReader()).Read(State);
-        State.BeginFrame();
-        if (windowed) State.Acceleration = Tilt.Step(State, Timing.Time.UnscaledDeltaTime);
+        State.StartFrame();
+        if (windowed)
+        {
+            (reader ??= new RaylibInputReader()).Read(State);
+            State.Acceleration = Tilt.Step(State, Timing.Time.UnscaledDeltaTime);
+        }
         Configuration.Update(State, Timing.Time.UnscaledDeltaTime);
     }
+
+    public override void Render() => State.EndFrame();
 
     public override void Shutdown()
     {

@@ -27,7 +27,7 @@ internal sealed class RaylibInputReader
         state.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
         var m = Raylib.GetMousePosition();
         state.MousePosition = new Vector2(m.X, Raylib.GetScreenHeight() - m.Y);
-        state.ScrollDelta += Raylib.GetMouseWheelMove();
+        state.ScrollDelta = Raylib.GetMouseWheelMove();
         for (int i = 0; i < InputState.MaxControllers; i++) ReadController(state, i);
     }
 

@@ -104,6 +104,26 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void SwappingTheClipStopsTheSourceUntilItIsPlayedAgain()
+    {
+        Engine.Reset();
+        var asphalt = Tone(1f);
+        var grass = Tone(1f, hz: 300f);
+        var skid = Source(asphalt);
+        skid.Loop = true;
+        skid.Play();
+        Engine.Run(10);
+        skid.Clip = grass;
+        Assert.False(skid.IsPlaying);
+        Engine.Run(1);
+        Assert.Equal(0, AudioSystem.Current.Mixer.ActiveVoices);
+        skid.Play();
+        Engine.Run(1);
+        Assert.True(skid.IsPlaying);
+        Assert.Equal(1f / 60f, skid.Time, 3);
+    }
+
+    [Fact]
     public void ThreeDSourcesArePannedAndAttenuatedFromTheListener()
     {
         Engine.Reset();

@@ -42,6 +42,9 @@ public class SpatialAndMixTests
         var mixer = new Mixer();
         for (int i = 0; i < 40; i++) mixer.Start(clip, true, 0, 1, 1f, 1f);
         var buffer = new float[512];
+        mixer.Render(buffer); // they glide in: the clip starts far from zero
+        Assert.All(buffer, v => Assert.InRange(v, 0f, 1f));
+        Assert.True(buffer[0] < 0.2f && buffer[^1] > 0.99f);
         mixer.Render(buffer);
         Assert.All(buffer, v => Assert.InRange(v, 0.99f, 1f));
         Assert.Equal(0.3f, Mixer.SoftLimit(0.3f));
@@ -61,5 +64,22 @@ public class SpatialAndMixTests
         Assert.All(loops, h => Assert.True(mixer.IsAlive(h)));
         mixer.Start(clip, true, 0, 1, 1f, 1f);
         Assert.Equal(-1, mixer.Start(clip, true, 0, 1, 1f, 1f));
+    }
+
+    [Fact]
+    public void RenderedVoicesRunOnWhenInaudibleButHoldWhenPaused()
+    {
+        var clip = AudioClip.Create("c", new float[1000], 1, Mixer.SampleRate);
+        var mixer = new Mixer();
+        int distant = mixer.Start(clip, false, 0, 1, 0f, 0f);
+        int paused = mixer.Start(clip, false, 0, 1, 0.5f, 0.5f);
+        mixer.Set(paused, 1, 0.5f, 0.5f, loop: false, paused: true);
+        var buffer = new float[2 * 600];
+        mixer.Render(buffer); // the paused voice fades out over this block
+        double held = mixer.Position(paused);
+        mixer.Render(buffer);
+        Assert.False(mixer.IsAlive(distant));
+        Assert.True(mixer.IsAlive(paused));
+        Assert.Equal(held, mixer.Position(paused));
     }
 }

@@ -78,6 +78,9 @@ public class ApplicationTests
     {
         Engine.Reset();
         Assert.Equal(NetworkReachability.NotReachable, Application.InternetReachability);
+        Application.Simulated = NetworkReachability.ReachableViaLocalAreaNetwork;
+        Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, Application.InternetReachability);
+        Application.Simulated = null;
         Clipboard.SetText("Roadfire: 01:02:03");
         Assert.Equal("Roadfire: 01:02:03", Clipboard.GetText());
     }

@@ -39,6 +39,21 @@ public class InputDeviceTests
         Assert.Equal((1, 1, 5), (counter.Downs, counter.Ups, counter.Held));
     }
 
+    [Fact]
+    public void AHandMadeFrameBoundaryAlsoMakesEdges()
+    {
+        Engine.Reset();
+        var state = PlayerInput.State;
+        state.BeginFrame();
+        state.SetMouseButton(0, true);
+        Assert.True(PlayerInput.GetMouseButtonDown(0));
+        state.BeginFrame();
+        Assert.False(PlayerInput.GetMouseButtonDown(0));
+        Assert.True(PlayerInput.GetMouseButton(0));
+        state.SetMouseButton(0, false);
+        Assert.True(PlayerInput.GetMouseButtonUp(0));
+    }
+
     [Theory]
     [InlineData("key")]
     [InlineData("mouse")]
