@@ -69,7 +69,8 @@ public partial class RaceManager
     private bool ConfigureNodes()
     {
         var circuit = pathContainer ? pathContainer!.GetComponent<WaypointCircuit>() : null;
-        if (circuit is null || !circuit.HasRoute)
+        // Progress is measured in laps of the route, so a race without a loop of some length cannot be run.
+        if (circuit is null || !circuit.HasRoute || circuit.distances![^1] <= 0f)
         {
             Log.Error("The route needs a waypoint circuit with at least two waypoints; the race cannot start.");
             return false;
