@@ -70,8 +70,9 @@ internal static class RaceScene
         var go = new GameObject(name, null, active: false) { Tag = tag };
         go.AddComponent<Statistics>();
         go.AddComponent<ProgressTracker>();
-        go.AddComponent<Motorbike_Controller>();
-        go.AddComponent<Rigidbody>();
+        // Moved by hand: neither the drive nor gravity may push the body.
+        go.AddComponent<Motorbike_Controller>().Enabled = false;
+        go.AddComponent<Rigidbody>().UseGravity = false;
         go.AddComponent<TDriver>();
         new GameObject("Body", go.Transform);
         return go;

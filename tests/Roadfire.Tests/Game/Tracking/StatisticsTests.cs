@@ -33,10 +33,12 @@ public class StatisticsTests
         return go.GetComponent<Statistics>()!;
     }
 
-    private static TestTrigger Trigger(string tag, Transform? parent = null)
+    private static BoxCollider Trigger(string tag, Transform? parent = null)
     {
         var go = new GameObject(tag, parent) { Tag = tag };
-        return go.AddComponent<TestTrigger>();
+        var box = go.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        return box;
     }
 
     private static void Cross(Statistics racer, Collider trigger) => racer.DispatchContact(ContactEvent.TriggerEnter, trigger);
