@@ -84,8 +84,8 @@ public class StatisticsTests
     [Fact]
     public void A_checkpoint_adds_its_time_once_per_lap_and_the_racer_times_out_when_the_clock_runs_dry()
     {
-        var gates = new GameObject("Checkpoints").Transform;
-        var (race, route) = Race(RaceType.Checkpoints, r => r.checkpointContainer = gates);
+        var (race, route) = Race(RaceType.Checkpoints, r => r.checkpointContainer = new GameObject("Checkpoints").Transform);
+        var gates = race.checkpointContainer!;
         var gate = Trigger("Gate", gates);
         gate.GameObject.AddComponent<Checkpoint>().checkpointType = CheckpointType.TimeCheckpoint;
         Trigger("Trap", gates).GameObject.AddComponent<Checkpoint>();
@@ -110,8 +110,8 @@ public class StatisticsTests
     [Fact]
     public void Speed_traps_add_the_bike_speed_once_per_lap()
     {
-        var gates = new GameObject("Checkpoints").Transform;
-        var (_, route) = Race(RaceType.SpeedTrap, r => r.checkpointContainer = gates);
+        var (race, route) = Race(RaceType.SpeedTrap, r => r.checkpointContainer = new GameObject("Checkpoints").Transform);
+        var gates = race.checkpointContainer!;
         var trap = Trigger("Trap", gates);
         trap.GameObject.AddComponent<Checkpoint>();
         var racer = Rider(route, 0f, tag: "Untagged");
