@@ -1,4 +1,5 @@
 using Roadfire.Platform;
+using Roadfire.Platform.Input;
 using Roadfire.Platform.Objects;
 using Roadfire.Platform.Physics;
 using Roadfire.Platform.Prefs;
@@ -79,6 +80,21 @@ public class StatisticsTests
         Assert.True(race.raceCompleted);
         Assert.False(racer.GetComponent<PlayerControl>()!.Enabled);
         Assert.True(racer.GetComponent<OpponentControl>()!.Enabled);
+    }
+
+    [Fact]
+    public void Holding_L_runs_every_racer_through_a_lap_each_frame()
+    {
+        var (_, route) = Race(RaceType.Circuit, r => r.totalLaps = 10);
+        var a = Rider(route, 0f);
+        var b = Rider(route, 0f);
+        Engine.Run(2);
+        int lapA = a.lap, lapB = b.lap;
+        Input.State.SetKey(KeyCode.L, true);
+        Engine.Run(3);
+        Input.State.SetKey(KeyCode.L, false);
+        Engine.Run(2);
+        Assert.Equal((lapA + 3, lapB + 3), (a.lap, b.lap));
     }
 
     [Fact]
