@@ -9,7 +9,8 @@ namespace Roadfire;
 /// <summary>
 /// Runs the frame loop in a resizable window: vsync, F11 for full screen, multisampling by quality level.
 /// With <c>--screenshot</c> it draws the given number of frames at the headless host's fixed frame time
-/// (so the picture is reproducible), saves the last one and exits.
+/// (so the picture is reproducible), saves the last one and exits; <c>--frames</c> alone closes the window
+/// after that many frames.
 /// </summary>
 internal sealed class WindowHost(LaunchOptions options)
 {
@@ -17,6 +18,11 @@ internal sealed class WindowHost(LaunchOptions options)
 
     public int Run()
     {
+        if (!DisplayProbe.TryOpen(out string reason))
+        {
+            Console.Error.WriteLine($"Roadfire: cannot open a window: {reason}; try --headless");
+            return 4;
+        }
         R.Raylib.SetTraceLogLevel(R.TraceLogLevel.Warning);
         // Multisampling is fixed when the window opens: take the level the player chose last time.
         int quality = PlayerPrefs.GetInt("GraphicLevel", QualitySettings.DefaultLevel);
@@ -60,6 +66,7 @@ internal sealed class WindowHost(LaunchOptions options)
             if (!shooting)
             {
                 Engine.Frame();
+                if (options.FramesGiven && frame >= options.Frames) break;
                 continue;
             }
             if (frame == options.Frames) presenter.RequestScreenshot(options.Screenshot!);

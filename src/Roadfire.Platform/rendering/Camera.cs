@@ -48,7 +48,15 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>The enabled cameras, in the order they are drawn.</summary>
-    public static IReadOnlyList<Camera> AllCameras => CameraOrder.Sorted(RenderRegistry.Current.Cameras);
+    public static IReadOnlyList<Camera> AllCameras
+    {
+        get
+        {
+            var list = new List<Camera>();
+            CameraOrder.Sorted(RenderRegistry.Current.Cameras, list);
+            return list;
+        }
+    }
 
     public static int AllCamerasCount => RenderRegistry.Current.Cameras.Count;
 
@@ -104,14 +112,17 @@ public sealed class Camera : Behaviour
     {
         get => customProjection ?? (Orthographic
             ? CameraMath.Orthographic(OrthographicSize, Aspect, NearClipPlane, EffectiveFar)
-            : CameraMath.Perspective(FieldOfView, Aspect, NearClipPlane, EffectiveFar));
+            : CameraMath.Perspective(FieldOfView, Aspect, EffectiveNear, EffectiveFar));
         set => customProjection = value;
     }
 
     public void ResetProjectionMatrix() => customProjection = null;
 
-    /// <summary>The far plane shortened by the quality level's draw distance.</summary>
-    internal float EffectiveFar => MathF.Max(NearClipPlane * 2f, FarClipPlane * QualitySettings.DrawDistanceScale);
+    /// <summary>A perspective near plane must stay in front of the eye.</summary>
+    private float EffectiveNear => MathF.Max(NearClipPlane, 0.001f);
+
+    /// <summary>The far plane shortened by the quality level's draw distance, never onto the near plane.</summary>
+    internal float EffectiveFar => MathF.Max(EffectiveNear * 2f, FarClipPlane * QualitySettings.DrawDistanceScale);
 
     internal Matrix4x4 ViewProjection => WorldToCameraMatrix * ProjectionMatrix;
 
@@ -122,7 +133,10 @@ public sealed class Camera : Behaviour
     /// </summary>
     public Matrix4x4 CalculateObliqueMatrix(Vector4 clipPlane) => CameraMath.Oblique(ProjectionMatrix, clipPlane);
 
-    /// <summary>The reflection about the plane (nx, ny, nz, d) with n·p + d = 0, as a row-vector matrix.</summary>
+    /// <summary>
+    /// The reflection about the plane (nx, ny, nz, d) with n·p + d = 0, as a row-vector matrix: a mirror's
+    /// view is <c>ReflectionMatrix(plane) * camera.WorldToCameraMatrix</c> (reflect first, then view).
+    /// </summary>
     public static Matrix4x4 ReflectionMatrix(Vector4 plane) => CameraMath.Reflection(plane);
 
     // Points

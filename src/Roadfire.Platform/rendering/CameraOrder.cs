@@ -4,21 +4,24 @@ namespace Roadfire.Platform.Rendering;
 internal static class CameraOrder
 {
     /// <summary>Render-texture cameras first, then screen cameras; within each, by depth, then by the order they were enabled.</summary>
-    public static List<Camera> Sorted(IReadOnlyList<Camera> cameras)
+    public static void Sorted(IReadOnlyList<Camera> cameras, List<Camera> into)
     {
-        var list = new List<Camera>(cameras.Count);
+        into.Clear();
         foreach (var c in cameras)
-            if (c.IsActiveAndEnabled) list.Add(c);
-        var index = new Dictionary<Camera, int>(ReferenceEqualityComparer.Instance);
-        for (int i = 0; i < list.Count; i++) index[list[i]] = i;
-        list.Sort((a, b) =>
         {
-            int t = (b.TargetTexture is not null).CompareTo(a.TargetTexture is not null);
-            if (t != 0) return t;
-            int d = a.Depth.CompareTo(b.Depth);
-            return d != 0 ? d : index[a].CompareTo(index[b]);
-        });
-        return list;
+            if (!c.IsActiveAndEnabled) continue;
+            // Insertion keeps equal cameras in enabling order; there are only ever a handful.
+            int at = into.Count;
+            while (at > 0 && DrawsAfter(into[at - 1], c)) at--;
+            into.Insert(at, c);
+        }
+    }
+
+    private static bool DrawsAfter(Camera a, Camera b)
+    {
+        bool aTexture = a.TargetTexture is not null, bTexture = b.TargetTexture is not null;
+        if (aTexture != bTexture) return bTexture;
+        return a.Depth > b.Depth;
     }
 
     /// <summary>The renderers a camera draws: on its mask's layers and inside its view.</summary>

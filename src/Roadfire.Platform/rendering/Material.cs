@@ -31,6 +31,9 @@ public sealed class Material : EngineObject
         foreach (var (k, v) in source.floats) floats[k] = v;
     }
 
+    /// <summary>Share of a mirror's reflection shown over its colour (0.45 unless set).</summary>
+    public const string ReflectivityProperty = "_Reflectivity";
+
     public Shader Shader { get; set; }
     public Color Color { get; set; } = Color.White;
     public Texture? MainTexture { get; set; }

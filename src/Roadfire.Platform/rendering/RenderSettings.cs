@@ -1,6 +1,6 @@
 namespace Roadfire.Platform.Rendering;
 
-/// <summary>The look of the whole scene: fog, ambient light and the sky colours.</summary>
+/// <summary>The look of the whole scene: fog (seen by perspective cameras), ambient light and the sky colours.</summary>
 public static class RenderSettings
 {
     public static bool Fog { get; set; }
@@ -18,6 +18,9 @@ public static class RenderSettings
 
     public static Color HorizonColor { get; set; }
 
+    /// <summary>Cloud cover of the sky, 0 (clear) to 1 (overcast).</summary>
+    public static float Clouds { get; set; }
+
     static RenderSettings() => Reset();
 
     public static void Reset()
@@ -31,6 +34,7 @@ public static class RenderSettings
         AmbientLight = new Color(0.36f, 0.40f, 0.48f);
         SkyboxColor = new Color(0.24f, 0.45f, 0.82f);
         HorizonColor = new Color(0.75f, 0.83f, 0.92f);
+        Clouds = 0.4f;
     }
 
     /// <summary>How much of a surface at this distance still shows through the fog (1 = clear).</summary>

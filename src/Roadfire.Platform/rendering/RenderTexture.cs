@@ -7,35 +7,24 @@ namespace Roadfire.Platform.Rendering;
 /// </summary>
 public sealed class RenderTexture : Texture
 {
-    private int width;
-    private int height;
 
     public RenderTexture(int width, int height, int depth = 24, string name = "RenderTexture")
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a render texture needs a positive size");
-        this.width = width;
-        this.height = height;
+        Width = width;
+        Height = height;
         Depth = depth;
         Name = name;
     }
 
-    public override int Width => width;
-    public override int Height => height;
+    public override int Width { get; }
+    public override int Height { get; }
 
     /// <summary>Bits of the depth buffer; 0 draws without depth testing.</summary>
     public int Depth { get; }
 
-    /// <summary>Bumped when the size changes or the surface is released, so the renderer rebuilds it.</summary>
+    /// <summary>Bumped when the surface is released, so the renderer makes it again on next use.</summary>
     internal int Version { get; private set; }
-
-    /// <summary>Changes the size; the surface is rebuilt before its next use.</summary>
-    public void Resize(int newWidth, int newHeight)
-    {
-        if (newWidth <= 0 || newHeight <= 0 || (newWidth == width && newHeight == height)) return;
-        width = newWidth;
-        height = newHeight;
-        Version++;
-    }
 
     /// <summary>Frees the GPU surface; it is made again if the texture is used later.</summary>
     public void Release()

@@ -5,7 +5,7 @@ namespace Roadfire.Platform.Rendering;
 /// <summary>
 /// Something drawn by the cameras whose culling mask includes its object's layer. <see cref="SharedMaterials"/>
 /// are shared with every other user; <see cref="Material"/> and <see cref="Materials"/> give this renderer
-/// its own copies first, so changing them touches nothing else.
+/// its own copies first, so changing them touches nothing else (a copy of the object makes its own again).
 /// </summary>
 public abstract class Renderer : Behaviour
 {
@@ -24,9 +24,9 @@ public abstract class Renderer : Behaviour
         get => SharedMaterials.Length > 0 ? SharedMaterials[0] : null;
         set
         {
+            // A new array, so a later Material makes a fresh copy of this one.
             if (value is null) SharedMaterials = [];
-            else if (SharedMaterials.Length == 0) SharedMaterials = [value];
-            else SharedMaterials[0] = value;
+            else SharedMaterials = [value, .. SharedMaterials.Skip(1)];
         }
     }
 
@@ -37,7 +37,7 @@ public abstract class Renderer : Behaviour
         set => SharedMaterial = value;
     }
 
-    /// <summary>This renderer's own copies of its materials. Assigning installs the given ones as they are.</summary>
+    /// <summary>This renderer's own copies of its materials. Assigned ones count as its own and are not copied again.</summary>
     public Material[] Materials
     {
         get
@@ -47,16 +47,17 @@ public abstract class Renderer : Behaviour
             {
                 var own = new Material[shared.Length];
                 for (int i = 0; i < shared.Length; i++)
-                    own[i] = shared[i] is { } m && m.Name.EndsWith(" (Instance)", StringComparison.Ordinal)
-                        ? m
-                        : new Material(shared[i]) { Name = shared[i].Name + " (Instance)" };
+                    own[i] = shared[i] is { } m ? new Material(m) { Name = InstanceName(m.Name) } : shared[i];
                 SharedMaterials = own;
                 instances = own;
             }
             return instances;
         }
-        set => SharedMaterials = value ?? [];
+        set => SharedMaterials = instances = value ?? [];
     }
+
+    private static string InstanceName(string name) =>
+        name.EndsWith(" (Instance)", StringComparison.Ordinal) ? name : name + " (Instance)";
 
     /// <summary>World-space box around what this renderer draws.</summary>
     public abstract Bounds Bounds { get; }

@@ -48,8 +48,6 @@ public sealed class Shader : EngineObject
     /// <summary>Texture slots beyond the main texture ("_ReflectionTex" for mirrors).</summary>
     internal IReadOnlyList<string> TextureProperties { get; }
 
-    public bool IsSupported => true;
-
     public static Shader Default => Known[DefaultName];
 
     /// <summary>The shader of that name, or "Standard" (logged once per unknown name).</summary>

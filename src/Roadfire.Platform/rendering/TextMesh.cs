@@ -13,15 +13,35 @@ public sealed class TextMesh : Renderer
     public TextAlignment Alignment = TextAlignment.Center;
     public float LineSpacing = 1f;
 
-    /// <summary>A rough box: the glyphs' exact widths are known only to the window's font.</summary>
+    private string? measured;
+    private (int lines, int longest) size;
+
+    /// <summary>A generous box: the glyphs' exact widths are known only to the window's font.</summary>
     public override Bounds Bounds
     {
         get
         {
-            string[] lines = (Text ?? "").Split('\n');
-            int longest = lines.Max(l => l.Length);
-            var local = new Bounds(Vector3.Zero, new Vector3(longest * CharacterSize * 0.35f + CharacterSize, lines.Length * CharacterSize * LineSpacing * 0.5f + CharacterSize, 0.05f));
-            return local.Transformed(Transform.LocalToWorldMatrix);
+            if (!ReferenceEquals(measured, Text)) size = Measure(measured = Text);
+            var extents = new Vector3(
+                size.longest * CharacterSize * 0.7f + CharacterSize,
+                size.lines * CharacterSize * LineSpacing * 0.5f + CharacterSize,
+                CharacterSize);
+            return new Bounds(Vector3.Zero, extents).Transformed(Transform.LocalToWorldMatrix);
         }
+    }
+
+    private static (int lines, int longest) Measure(string? text)
+    {
+        int lines = 1, longest = 0, run = 0;
+        foreach (char c in text ?? "")
+        {
+            if (c == '\n')
+            {
+                lines++;
+                run = 0;
+            }
+            else longest = Math.Max(longest, ++run);
+        }
+        return (lines, longest);
     }
 }

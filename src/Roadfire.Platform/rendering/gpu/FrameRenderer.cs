@@ -12,6 +12,7 @@ internal static unsafe class FrameRenderer
     private static R.RenderTexture2D history;
     private static R.RenderTexture2D blended;
     private static bool historyValid;
+    private static readonly List<Camera> Cameras = new();
 
     public static void Draw()
     {
@@ -28,9 +29,14 @@ internal static unsafe class FrameRenderer
         }
         try
         {
-            foreach (var camera in CameraOrder.Sorted(RenderRegistry.Current.Cameras)) SceneRenderer.RenderCamera(camera);
+            CameraOrder.Sorted(RenderRegistry.Current.Cameras, Cameras);
+            foreach (var camera in Cameras) SceneRenderer.RenderCamera(camera);
         }
-        finally { SceneRenderer.ScreenTarget = null; }
+        finally
+        {
+            SceneRenderer.ScreenTarget = null;
+            Cameras.Clear();
+        }
         if (blur is not null) Blend(blur.EffectiveAmount, w, h);
         Restore2D();
     }

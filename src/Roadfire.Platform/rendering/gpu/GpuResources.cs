@@ -120,7 +120,8 @@ internal static unsafe class GpuResources
         if (softDot is { } t) R.Raylib.UnloadTexture(t);
         softDot = null;
         white = null;
-        SceneRenderer.Release();
+        SurfaceDrawer.Release();
+        SkyDrawer.Release();
         Programs.Release();
         TextDrawer.Release();
         FrameRenderer.Release();

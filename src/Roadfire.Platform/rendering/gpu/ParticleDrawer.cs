@@ -71,7 +71,7 @@ internal static class ParticleDrawer
         b.Mesh.Normals = b.Normals;
         b.Mesh.Colors = b.Colors;
         var tex = material.MainTexture is null ? GpuResources.SoftDot : GpuResources.Texture(material.MainTexture);
-        SceneRenderer.DrawSurface(GpuResources.Mesh(b.Mesh), material, Matrix4x4.Identity, Color.White, tex, -1);
+        SurfaceDrawer.Draw(GpuResources.Mesh(b.Mesh), material, Matrix4x4.Identity, Color.White, tex, -1);
     }
 
     /// <summary>Grows the quad buffers in steps so a changing particle count rarely re-allocates.</summary>

@@ -14,9 +14,6 @@ internal static unsafe class SceneRenderer
     private static readonly List<Renderer>[] VisibleLists = [new(), new(), new(), new()];
     private static readonly List<DrawItem>[] DrawLists = [new(), new(), new(), new()];
     private static int nesting;
-    private static R.Material? surfaceMaterial;
-    private static R.Material? skyMaterial;
-    private static Mesh? skyQuad;
 
     /// <summary>Where screen cameras draw: the window, or an offscreen picture while motion blur is on.</summary>
     public static R.RenderTexture2D? ScreenTarget { get; set; }
@@ -36,8 +33,8 @@ internal static unsafe class SceneRenderer
             CameraOrder.Visible(camera, RenderRegistry.Current.Renderers, visible);
             Camera.Current = camera;
             NotifyListeners(visible);
-            if (!BeginTarget(camera, out var size)) return;
-            try { Draw(camera, visible, items, size); }
+            if (!BeginTarget(camera)) return;
+            try { Draw(camera, visible, items); }
             finally { EndTarget(camera); }
         }
         finally
@@ -63,8 +60,9 @@ internal static unsafe class SceneRenderer
         }
     }
 
-    private static bool BeginTarget(Camera camera, out (int w, int h) size)
+    private static bool BeginTarget(Camera camera)
     {
+        (int w, int h) size;
         if (camera.TargetTexture is { } rt)
         {
             var target = GpuResources.Target(rt);
@@ -106,9 +104,8 @@ internal static unsafe class SceneRenderer
         else FrameRenderer.Restore2D();
     }
 
-    private static void Draw(Camera camera, List<Renderer> visible, List<DrawItem> items, (int w, int h) size)
+    private static void Draw(Camera camera, List<Renderer> visible, List<DrawItem> items)
     {
-        _ = size;
         Matrix4x4 view = camera.WorldToCameraMatrix, projection = camera.ProjectionMatrix;
         Vector3 eye = camera.CameraToWorldMatrix.Translation;
         Clear(camera, view * projection, eye);
@@ -119,7 +116,7 @@ internal static unsafe class SceneRenderer
         // Our front faces wind clockwise on screen, which GL calls back faces: cull GL's front faces.
         // A reflected view (its Z mirror undone) winds the other way.
         int cullFace = view.GetDeterminant() < 0f ? 0 : 1;
-        SetSceneUniforms(eye);
+        SurfaceDrawer.SetSceneUniforms(eye, fogged: !camera.Orthographic);
 
         foreach (var r in visible)
         {
@@ -139,7 +136,7 @@ internal static unsafe class SceneRenderer
             switch (item.Renderer)
             {
                 case MeshRenderer mr when mr.Mesh is { } mesh:
-                    DrawSurface(GpuResources.Mesh(mesh), item.Material, mr.Transform.LocalToWorldMatrix, Color.White, null, cullFace);
+                    SurfaceDrawer.Draw(GpuResources.Mesh(mesh), item.Material, mr.Transform.LocalToWorldMatrix, Color.White, null, cullFace);
                     break;
                 case ParticleSystem ps:
                     ParticleDrawer.Draw(ps, item.Material, camera);
@@ -165,11 +162,11 @@ internal static unsafe class SceneRenderer
         switch (camera.ClearFlags)
         {
             case CameraClearFlags.Skybox:
-                R.Raylib.ClearBackground(ToRaylib(Horizon));
-                DrawSky(viewProjection, eye);
+                R.Raylib.ClearBackground(SurfaceDrawer.ToRaylib(SkyDrawer.Horizon));
+                SkyDrawer.Draw(viewProjection, eye);
                 break;
             case CameraClearFlags.SolidColor:
-                R.Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
+                R.Raylib.ClearBackground(SurfaceDrawer.ToRaylib(camera.BackgroundColor));
                 break;
             case CameraClearFlags.Depth:
                 R.Rlgl.ColorMask(false, false, false, false);
@@ -178,104 +175,4 @@ internal static unsafe class SceneRenderer
                 break;
         }
     }
-
-    private static Color Horizon => RenderSettings.Fog ? RenderSettings.FogColor : RenderSettings.HorizonColor;
-
-    private static void DrawSky(Matrix4x4 viewProjection, Vector3 eye)
-    {
-        var shader = Programs.Sky;
-        if (Programs.IsFallback(shader) || !Matrix4x4.Invert(viewProjection, out var inverse)) return;
-        skyQuad ??= new Mesh("Sky")
-        {
-            Vertices = [new(-1f, -1f, 0f), new(-1f, 1f, 0f), new(1f, -1f, 0f), new(1f, 1f, 0f)],
-            Triangles = [0, 1, 2, 2, 1, 3],
-        };
-        skyMaterial ??= MakeMaterial(shader);
-        Programs.Set(shader, "invViewProj", inverse);
-        Programs.Set(shader, "camPos", eye);
-        Programs.Set(shader, "zenith", ToVector(RenderSettings.SkyboxColor));
-        Programs.Set(shader, "horizon", ToVector(Horizon));
-        Programs.Set(shader, "ground", ToVector(Horizon) * 0.55f);
-        var sun = Light.Sun;
-        Programs.Set(shader, "sunDir", sun is null ? Vector3.UnitY : -sun.Direction);
-        Programs.Set(shader, "sunColor", sun is null ? Vector3.Zero : ToVector(sun.Color) * MathF.Min(sun.Intensity, 1.5f));
-        R.Rlgl.DisableDepthTest();
-        R.Rlgl.DisableDepthMask();
-        R.Rlgl.DisableBackfaceCulling();
-        GpuResources.Mesh(skyQuad).Draw(skyMaterial.Value, Matrix4x4.Identity);
-        R.Rlgl.EnableDepthMask();
-        R.Rlgl.EnableBackfaceCulling();
-    }
-
-    private static void SetSceneUniforms(Vector3 eye)
-    {
-        var shader = Programs.Surface;
-        var sun = Light.Sun;
-        Programs.Set(shader, "lightDir", sun is null ? -Vector3.UnitY : sun.Direction);
-        Programs.Set(shader, "lightColor", sun is null ? Vector3.Zero : ToVector(sun.Color) * sun.Intensity);
-        Programs.Set(shader, "ambient", ToVector(RenderSettings.AmbientLight));
-        Programs.Set(shader, "camPos", eye);
-        int fog = !RenderSettings.Fog ? 0 : RenderSettings.FogMode switch
-        {
-            FogMode.Linear => 1,
-            FogMode.Exponential => 2,
-            _ => 3,
-        };
-        Programs.Set(shader, "fogMode", fog);
-        Programs.Set(shader, "fogColor", ToVector(RenderSettings.FogColor));
-        Programs.Set(shader, "fogParams", new Vector3(RenderSettings.FogDensity, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance));
-    }
-
-    /// <summary>
-    /// Draws a mesh with a material; <paramref name="texture"/> replaces the material's main texture (fonts),
-    /// <paramref name="cullFace"/> is raylib's face to cull, −1 for none.
-    /// </summary>
-    public static void DrawSurface(GpuMesh mesh, Material material, Matrix4x4 model, Color tint, R.Texture2D? texture, int cullFace)
-    {
-        var shader = Programs.Surface;
-        surfaceMaterial ??= MakeMaterial(shader);
-        var m = surfaceMaterial.Value;
-        var s = material.Shader;
-        bool transparent = material.Transparent || s.Blend != BlendMode.Opaque;
-        Programs.Set(shader, "lit", s.Lit ? 1 : 0);
-        Programs.Set(shader, "opaque", transparent ? 0 : 1);
-        Programs.Set(shader, "gloss", Mathf.Clamp01(material.Glossiness));
-        var reflection = s.TextureProperties.Count > 0 ? material.GetTexture(s.TextureProperties[0]) : null;
-        Programs.Set(shader, "reflective", reflection is null ? 0 : 1);
-        Programs.Set(shader, "uvTransform", new Vector4(material.MainTextureScale, material.MainTextureOffset.X, material.MainTextureOffset.Y));
-        m.Maps[0].Texture = texture ?? GpuResources.Texture(material.MainTexture);
-        m.Maps[0].Color = ToRaylib(material.Color * tint);
-        m.Maps[1].Texture = reflection is null ? GpuResources.White : GpuResources.Texture(reflection);
-
-        R.Rlgl.SetBlendMode(s.Blend == BlendMode.Additive ? R.BlendMode.Additive : R.BlendMode.Alpha);
-        if (transparent) R.Rlgl.DisableDepthMask();
-        else R.Rlgl.EnableDepthMask();
-        if (cullFace < 0) R.Rlgl.DisableBackfaceCulling();
-        else
-        {
-            R.Rlgl.EnableBackfaceCulling();
-            R.Rlgl.SetCullFace(cullFace);
-        }
-        mesh.Draw(m, Matrix4x4.Transpose(model));
-    }
-
-    private static R.Material MakeMaterial(R.Shader shader)
-    {
-        var m = R.Raylib.LoadMaterialDefault();
-        m.Shader = shader;
-        return m;
-    }
-
-    public static void Release()
-    {
-        // The materials' maps are raylib's; their shaders belong to Programs.
-        if (surfaceMaterial is { } a) R.Raylib.MemFree(a.Maps);
-        if (skyMaterial is { } b) R.Raylib.MemFree(b.Maps);
-        surfaceMaterial = skyMaterial = null;
-        skyQuad = null;
-    }
-
-    public static Vector3 ToVector(Color c) => new(c.R, c.G, c.B);
-
-    public static R.Color ToRaylib(Color c) => new(GpuMesh.ToByte(c.R), GpuMesh.ToByte(c.G), GpuMesh.ToByte(c.B), GpuMesh.ToByte(c.A));
 }

@@ -45,7 +45,7 @@ internal static unsafe class TextDrawer
             Build(layout.Mesh, f, key);
             layout.Key = key;
         }
-        SceneRenderer.DrawSurface(GpuResources.Mesh(layout.Mesh), material, text.Transform.LocalToWorldMatrix, text.Color, f.Texture, -1);
+        SurfaceDrawer.Draw(GpuResources.Mesh(layout.Mesh), material, text.Transform.LocalToWorldMatrix, text.Color, f.Texture, -1);
     }
 
     private static R.Font Font
@@ -57,7 +57,9 @@ internal static unsafe class TextDrawer
             string? path = FontFiles.FirstOrDefault(File.Exists);
             if (path is not null)
             {
-                f = R.Raylib.LoadFontEx(path, AtlasSize, null, 0);
+                // Latin letters with accents too: racer and player names are not all ASCII.
+                int[] codepoints = Enumerable.Range(32, 384 - 32).ToArray();
+                f = R.Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
                 ownFont = f.Texture.Id != 0 && f.Texture.Id != R.Raylib.GetFontDefault().Texture.Id;
             }
             if (!ownFont)

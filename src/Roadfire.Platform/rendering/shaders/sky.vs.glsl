@@ -3,8 +3,6 @@
 // A full-screen quad given straight in clip space.
 in vec3 vertexPosition;
 
-uniform mat4 mvp;
-
 out vec2 ndc;
 
 void main()

@@ -14,6 +14,7 @@ uniform int lit;
 uniform int reflective;
 uniform int opaque;
 uniform float gloss;
+uniform float reflectivity;
 
 uniform vec3 lightDir;        // the way the light travels
 uniform vec3 lightColor;
@@ -41,7 +42,7 @@ void main()
     if (reflective == 1)
     {
         vec2 screenUv = fragClip.xy / fragClip.w * 0.5 + 0.5;
-        rgb = mix(rgb, texture(texture1, screenUv).rgb, 0.45);
+        rgb = mix(rgb, texture(texture1, screenUv).rgb, reflectivity);
     }
     vec3 view = camPos - fragWorld;
     if (lit == 1)
@@ -53,8 +54,10 @@ void main()
         // Sky above, bounced ground light below.
         float hemi = 0.75 + 0.25 * n.y;
         vec3 h = normalize(toLight + v);
-        float spec = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, gloss)) * gloss * step(0.0, diffuse);
-        float rim = pow(1.0 - max(dot(n, v), 0.0), 4.0) * 0.15;
+        // Highlights and rim light only on solid surfaces: on blended ones (skid marks, ghosts) they would glow.
+        float solid = float(opaque);
+        float spec = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, gloss)) * gloss * step(0.0001, diffuse) * solid;
+        float rim = pow(1.0 - max(dot(n, v), 0.0), 4.0) * 0.15 * solid;
         rgb = rgb * (ambient * hemi + lightColor * diffuse) + lightColor * spec * 0.6 + ambient * rim;
     }
     rgb = mix(fogColor, rgb, fogVisibility(length(view)));

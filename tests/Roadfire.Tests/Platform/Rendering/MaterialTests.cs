@@ -4,6 +4,7 @@ using Roadfire.Platform.Rendering;
 
 namespace Roadfire.Tests.Platform.Rendering;
 
+[Collection("Engine")]
 public class MaterialTests
 {
     [Fact]
@@ -48,6 +49,16 @@ public class MaterialTests
         Assert.Equal(Color.Red, shared.Color);
         Assert.Equal(3000, own.RenderQueue);
         Assert.Equal(2000, shared.RenderQueue);
+
+        // A new shared material gets a fresh copy, and so does a copy of the object (a ghost turning see-through).
+        var ghost = new Material(Shader.Default) { Name = "Ghost" };
+        a.SharedMaterial = ghost;
+        Assert.NotSame(ghost, a.Material);
+        Assert.Equal("Ghost (Instance)", a.Material!.Name);
+        var copy = EngineObject.Instantiate(a.GameObject).GetComponent<MeshRenderer>()!;
+        copy.Material!.Color = Color.Clear;
+        Assert.NotEqual(Color.Clear, a.Material.Color);
+        Assert.Equal("Ghost (Instance)", copy.Material.Name);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Roadfire.Platform.Timing;
 
 namespace Roadfire.Tests.Platform.Rendering;
 
+[Collection("Engine")]
 public class ParticleSystemTests
 {
     private static ParticleSystem Make(Action<ParticleSystem> setUp)
