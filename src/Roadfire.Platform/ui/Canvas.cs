@@ -7,7 +7,8 @@ namespace Roadfire.Platform.UI;
 /// The root of an interface tree, drawn over the 3D view. Pages are laid out in a reference resolution
 /// (1280×720) and scaled to the window; <see cref="MatchWidthOrHeight"/> chooses whether the width (0),
 /// the height (1) or a blend decides the scale when the window has another shape. Canvases with a higher
-/// <see cref="SortingOrder"/> draw on top and receive the pointer first.
+/// <see cref="SortingOrder"/> draw on top and receive the pointer first. A canvas' own rectangle is always
+/// the whole window; a canvas inside another one is simply part of it.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -35,6 +36,12 @@ public sealed class Canvas : Behaviour
     protected internal override void OnEnable() => InterfaceSystem.Ensure().Register(this);
 
     protected internal override void OnDisable() => InterfaceSystem.Current?.Unregister(this);
+
+    /// <summary>
+    /// A window point (pixels, origin bottom-left) in canvas units from the canvas' bottom-left corner: the
+    /// anchored position that puts an element anchored at (0, 0) on that point (labels over racers).
+    /// </summary>
+    public Vector2 ScreenToCanvasPoint(Vector2 screen) => screen / ScaleFactor;
 
     /// <summary>Lays out every canvas now, so rectangles read right after building a page are current.</summary>
     public static void ForceUpdateCanvases() => InterfaceSystem.Current?.LayoutAll();

@@ -105,7 +105,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         rt.Pivot = new Vector2(0f, down ? 1f : 0f);
         rt.AnchoredPosition = at;
         var panel = list.GetComponent<Image>()!;
-        panel.Color = UiStyle.PanelRaised;
+        panel.Color = UiStyle.PanelRaised with { A = 1f };
         panel.CornerRadius = UiStyle.SmallRadius;
         scroll.Vertical = Options.Count > rows;
         scroll.VerticalScrollbar!.GameObject.SetActive(Options.Count > rows);

@@ -6,6 +6,9 @@ internal static class FillGeometry
     /// <summary>Most points a radial fill needs: centre, two ends, four corners and a closing point.</summary>
     public const int MaxRadialPoints = 8;
 
+    /// <summary>Most points of a round sector: the centre and one point every 5° plus both ends.</summary>
+    public const int MaxSectorPoints = 74;
+
     public static Rect Linear(Rect r, FillMethod method, int origin, float amount)
     {
         amount = Math.Clamp(amount, 0f, 1f);
@@ -26,7 +29,7 @@ internal static class FillGeometry
     {
         amount = Math.Clamp(amount, 0f, 1f);
         if (amount <= 0f) return 0;
-        float start = (origin & 3) switch { 1 => 0f, 2 => 90f, 3 => 180f, _ => 270f };
+        float start = StartAngle(origin);
         float dir = clockwise ? -1f : 1f;
         float sweep = amount * 360f;
         var centre = r.Center;
@@ -54,6 +57,27 @@ internal static class FillGeometry
         points[n++] = Edge(centre, half, start + dir * sweep);
         return n;
     }
+
+    /// <summary>The same fill on the ellipse inside the rectangle, for round gauges drawn without a sprite.</summary>
+    public static int Sector(Rect r, int origin, bool clockwise, float amount, Span<Vector2> points)
+    {
+        amount = Math.Clamp(amount, 0f, 1f);
+        if (amount <= 0f) return 0;
+        float start = StartAngle(origin), dir = clockwise ? -1f : 1f, sweep = amount * 360f;
+        var centre = r.Center;
+        var half = r.Size * 0.5f;
+        int steps = Math.Max(1, (int)MathF.Ceiling(sweep / 5f));
+        int n = 0;
+        points[n++] = centre;
+        for (int i = 0; i <= steps; i++)
+        {
+            float a = (start + dir * sweep * i / steps) * MathF.PI / 180f;
+            points[n++] = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * half;
+        }
+        return n;
+    }
+
+    private static float StartAngle(int origin) => (origin & 3) switch { 1 => 0f, 2 => 90f, 3 => 180f, _ => 270f };
 
     /// <summary>Where a ray from the centre at an angle (degrees, 0 right, counter-clockwise) leaves the rectangle.</summary>
     private static Vector2 Edge(Vector2 centre, Vector2 half, float degrees)

@@ -37,5 +37,11 @@ public sealed class Image : Graphic
 
     public Color OutlineColor { get; set; } = Color.White;
 
+    /// <summary>Sizes the element to its sprite's pixels (one canvas unit per pixel).</summary>
+    public void SetNativeSize()
+    {
+        if (Sprite is { } s) RectTransform.SizeDelta = new Vector2(s.Rect.Width, s.Rect.Height);
+    }
+
     internal override void Draw(UiPainter painter) => painter.DrawImage(this);
 }

@@ -153,14 +153,4 @@ internal sealed class PointerDispatcher
             if (i >= comps.Count) break;
         }
     }
-
-    public void Reset()
-    {
-        hoverChain.Clear();
-        data.PointerPress = null;
-        dragTarget = null;
-        Hovered = null;
-        Focused = null;
-        hasLast = false;
-    }
 }

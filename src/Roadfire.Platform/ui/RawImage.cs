@@ -9,6 +9,9 @@ public sealed class RawImage : Graphic
 {
     public Texture2D? Texture { get; set; }
 
+    /// <summary>A GPU texture the renderer hands over directly (a camera's target); shown instead of <see cref="Texture"/>.</summary>
+    internal UiTexture? GpuTexture { get; set; }
+
     /// <summary>The part of the texture shown, in 0..1 texture coordinates (origin bottom-left).</summary>
     public Rect UvRect { get; set; } = new(0f, 0f, 1f, 1f);
 

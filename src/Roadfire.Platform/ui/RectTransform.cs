@@ -47,9 +47,6 @@ public sealed class RectTransform : Component
     /// <summary>Extra drawing scale a control applies for feedback (a pressed button sinks), leaving the transform alone.</summary>
     internal float VisualScale = 1f;
 
-    /// <summary>Layout stamp: the element was reached by the layout of this pass.</summary>
-    internal int LayoutPass;
-
     internal Matrix3x2 LocalToScreen => localToScreen;
 
     /// <summary>The window area that clips this element (set by masks above it), in screen pixels.</summary>

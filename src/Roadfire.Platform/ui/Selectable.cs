@@ -13,6 +13,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     private Color fadeFrom = Color.White, fadeTo = Color.White;
     private float fadeElapsed, fadeDuration;
     private Graphic? tinted;
+    private RectTransform? rectTransform;
 
     public bool Interactable { get; set; } = true;
 
@@ -24,7 +25,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>Drawn size while pressed, as a fraction (1 for no change): a pressed button sinks a little.</summary>
     public float PressedScale { get; set; } = 1f;
 
-    public RectTransform RectTransform => RectTransform.Of(GameObject);
+    public RectTransform RectTransform => rectTransform ??= RectTransform.Of(GameObject);
 
     /// <summary>Interactable itself and not locked by a canvas group above.</summary>
     public bool IsInteractable() => Interactable && RectTransform.GroupInteractable;
@@ -35,8 +36,6 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         : hovered ? SelectionState.Highlighted
         : SelectionState.Normal;
 
-    protected bool IsPressed => pressed;
-
     protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
 
     protected internal override void OnEnable() => ApplyTint(instant: true);
@@ -45,6 +44,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     {
         hovered = pressed = false;
         if (TargetGraphic is { } g) g.Tint = Color.White;
+        tinted = null;
         RectTransform.VisualScale = 1f;
     }
 
@@ -62,16 +62,10 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {
-        if (!IsInteractable()) return;
-        pressed = true;
-        ApplyTint(instant: false);
+        if (IsInteractable()) pressed = true;
     }
 
-    public virtual void OnPointerUp(PointerEventData eventData)
-    {
-        pressed = false;
-        ApplyTint(instant: false);
-    }
+    public virtual void OnPointerUp(PointerEventData eventData) => pressed = false;
 
     public virtual void OnPointerEnter(PointerEventData eventData) => hovered = true;
 
@@ -96,14 +90,20 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
             instant = true;
         }
         var target = TintOf(State);
+        if (instant)
+        {
+            fadeTo = g.Tint = target;
+            fadeDuration = 0f;
+            return;
+        }
         if (target != fadeTo)
         {
             fadeFrom = g.Tint;
             fadeTo = target;
             fadeElapsed = 0f;
-            fadeDuration = instant ? 0f : Colors.FadeDuration;
+            fadeDuration = Colors.FadeDuration;
         }
-        fadeElapsed += instant ? 0f : Time.UnscaledDeltaTime;
+        fadeElapsed += Time.UnscaledDeltaTime;
         g.Tint = fadeDuration <= 0f ? fadeTo : Color.Lerp(fadeFrom, fadeTo, fadeElapsed / fadeDuration);
     }
 }

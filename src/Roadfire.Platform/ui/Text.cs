@@ -32,6 +32,12 @@ public sealed class Text : Graphic
     /// <summary>Reads colour markup; off shows the tags as typed.</summary>
     public bool RichText { get; set; } = true;
 
+    /// <summary>A soft drop shadow under the letters (clear for none), so HUD texts read over a bright track.</summary>
+    public Color ShadowColor { get; set; } = Color.Clear;
+
+    /// <summary>Where the shadow falls, in canvas units (x right, y up).</summary>
+    public Vector2 ShadowOffset { get; set; } = new(2f, -2f);
+
     /// <summary>Chooses the largest size from min to max at which the text fits its rectangle.</summary>
     public bool ResizeTextForBestFit { get; set; }
 

@@ -52,8 +52,9 @@ public sealed class ToggleGroup : Behaviour
     {
         bool allow = AllowSwitchOff;
         AllowSwitchOff = true;
-        foreach (var t in toggles.ToArray())
+        for (int i = 0; i < toggles.Count; i++)
         {
+            var t = toggles[i];
             if (ReferenceEquals(t, toggle) || !t.IsOn) continue;
             if (notify) t.IsOn = false;
             else t.SetIsOnWithoutNotify(false);

@@ -63,8 +63,6 @@ internal static class UiFonts
         return style == FontStyle.Bold ? bold : regular;
     }
 
-    public static bool Ready => loaded;
-
     private static void EnsureLoaded()
     {
         if (loaded || Engine.Headless || !Raylib.IsWindowReady()) return;
@@ -128,12 +126,15 @@ internal static class UiFonts
         _ => 0.58f,
     };
 
-    public static void Unload()
+    public static void Unload(bool release)
     {
         if (!loaded) return;
-        var fallback = Raylib.GetFontDefault();
-        if (bold.Texture.Id != fallback.Texture.Id) Raylib.UnloadFont(bold);
-        if (regular.Texture.Id != fallback.Texture.Id) Raylib.UnloadFont(regular);
+        if (release)
+        {
+            var fallback = Raylib.GetFontDefault();
+            if (bold.Texture.Id != fallback.Texture.Id) Raylib.UnloadFont(bold);
+            if (regular.Texture.Id != fallback.Texture.Id) Raylib.UnloadFont(regular);
+        }
         loaded = false;
         Generation++;
     }

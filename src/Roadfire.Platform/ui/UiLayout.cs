@@ -8,8 +8,6 @@ namespace Roadfire.Platform.UI;
 /// </summary>
 internal sealed class UiLayout
 {
-    private int pass;
-
     private readonly struct Inherited(float alpha, bool interactable, bool blocks, Rect? clip)
     {
         public readonly float Alpha = alpha;
@@ -20,7 +18,6 @@ internal sealed class UiLayout
 
     public void Layout(Canvas canvas, int screenWidth, int screenHeight)
     {
-        pass++;
         canvas.UpdateScale(screenWidth, screenHeight);
         canvas.DrawList.Clear();
         var size = canvas.Size;
@@ -35,7 +32,6 @@ internal sealed class UiLayout
         var rt = RectTransform.Of(go);
         rt.SetComputed(rect, toScreen);
         rt.Canvas = canvas;
-        rt.LayoutPass = pass;
 
         var comps = go.Components;
         float alpha = inherited.Alpha;

@@ -65,9 +65,10 @@ internal static class UiTextures
         return bytes;
     }
 
-    public static void Release()
+    public static void Release(bool unload)
     {
-        foreach (var (gpu, _) in Uploaded.Values) Raylib_cs.Raylib.UnloadTexture(gpu);
+        if (unload)
+            foreach (var (gpu, _) in Uploaded.Values) Raylib_cs.Raylib.UnloadTexture(gpu);
         Uploaded.Clear();
     }
 }
