@@ -63,6 +63,7 @@ public static class Engine
         EndOfFrame = null;
         Loader = null;
         SceneLoading.SceneManager.Reset();
+        World.Abandon();
         World = new World();
         Time.Reset();
         LayerMask.ResetNames();
@@ -89,7 +90,7 @@ public static class Engine
         world.InFrame = true;
         Time.FrameCount++;
         Time.UnscaledDeltaTime = unscaledDt;
-        Time.RealTime += unscaledDt;
+        Time.RealClock += unscaledDt;
         Time.FrameDeltaTime = unscaledDt * Time.TimeScale;
 
         for (int i = 0; i < Systems.Count; i++) Guard(Systems[i], static s => s.PollInput());
@@ -97,7 +98,7 @@ public static class Engine
         world.RunPendingStarts();
         RunFixedSteps(world);
 
-        Time.GameTime += Time.FrameDeltaTime;
+        Time.GameClock += Time.FrameDeltaTime;
         world.RunPendingStarts();
         world.RunUpdate();
         world.Routines.ResumeFrame();
@@ -128,7 +129,7 @@ public static class Engine
             world.RunFixedUpdate();
             for (int i = 0; i < Systems.Count; i++) PhysicsStep(Systems[i], step);
             world.Routines.ResumeFixedStep();
-            Time.FixedTime += step;
+            Time.FixedClock += step;
             Time.InFixedStep = false;
         }
         if (fixedAccumulator < 0) fixedAccumulator = 0;

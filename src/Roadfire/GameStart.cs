@@ -1,6 +1,10 @@
 using Roadfire.Platform;
+using Roadfire.Platform.Audio;
+using Roadfire.Platform.Input;
 using Roadfire.Platform.Physics;
+using Roadfire.Platform.Rendering;
 using Roadfire.Platform.SceneLoading;
+using Roadfire.Platform.UI;
 using Vantor;
 
 namespace Roadfire;
@@ -21,6 +25,11 @@ internal static class GameStart
     /// <summary>Every engine system the game runs with, one line each.</summary>
     private static void InstallSystems()
     {
+        InputSystem.Install();
+        AudioSystem.Install();
         Engine.AddSystem(new PhysicsSystem());
+        Engine.AddSystem(new RenderSystem());
+        Engine.AddSystem(new InterfaceSystem());
+        Engine.AddSystem(new FramePresenter());
     }
 }

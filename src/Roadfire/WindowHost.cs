@@ -1,11 +1,87 @@
+using Roadfire.Platform;
+using Roadfire.Platform.Device;
+using Roadfire.Platform.Prefs;
+using Roadfire.Platform.Rendering;
+using R = Raylib_cs;
+
 namespace Roadfire;
 
-/// <summary>Runs the frame loop in a window.</summary>
+/// <summary>
+/// Runs the frame loop in a resizable window: vsync, F11 for full screen, multisampling by quality level.
+/// With <c>--screenshot</c> it draws the given number of frames at the headless host's fixed frame time
+/// (so the picture is reproducible), saves the last one and exits; <c>--frames</c> alone closes the window
+/// after that many frames.
+/// </summary>
 internal sealed class WindowHost(LaunchOptions options)
 {
+    public const string Title = "Roadfire";
+
     public int Run()
     {
-        _ = options;
-        throw new UsageException("the window is not available yet; use --headless");
+        if (!DisplayProbe.TryOpen(out string reason))
+        {
+            Console.Error.WriteLine($"Roadfire: cannot open a window: {reason}; try --headless");
+            return 4;
+        }
+        R.Raylib.SetTraceLogLevel(R.TraceLogLevel.Warning);
+        // Multisampling is fixed when the window opens: take the level the player chose last time.
+        int quality = PlayerPrefs.GetInt("GraphicLevel", QualitySettings.DefaultLevel);
+        var flags = R.ConfigFlags.ResizableWindow | R.ConfigFlags.VSyncHint;
+        if (QualitySettings.AntiAliasingAt(quality) > 0) flags |= R.ConfigFlags.Msaa4xHint;
+        R.Raylib.SetConfigFlags(flags);
+        R.Raylib.InitWindow(Screen.ReferenceWidth, Screen.ReferenceHeight, Title);
+        if (!R.Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Roadfire: cannot open a window with OpenGL 3.3 (is there a display?); try --headless");
+            return 4;
+        }
+        try
+        {
+            R.Raylib.SetExitKey(R.KeyboardKey.Null);
+            R.Raylib.SetWindowMinSize(320, 180);
+            Engine.Headless = false;
+            ReportSize();
+            GameStart.Boot(options);
+            return Loop();
+        }
+        finally
+        {
+            Engine.Quit();
+            Engine.Reset();
+            Engine.Headless = true;
+            R.Raylib.CloseWindow();
+        }
     }
+
+    private int Loop()
+    {
+        var presenter = Engine.GetSystem<FramePresenter>() ?? Engine.AddSystem(new FramePresenter());
+        if (Engine.GetSystem<RenderSystem>() is null) Engine.AddSystem(new RenderSystem());
+        bool shooting = options.Screenshot != null;
+        for (int frame = 1; !R.Raylib.WindowShouldClose() && !Engine.QuitRequested; frame++)
+        {
+            if (R.Raylib.IsKeyPressed(R.KeyboardKey.F11)) Screen.FullScreen = !Screen.FullScreen;
+            ApplyFullScreen();
+            ReportSize();
+            if (!shooting)
+            {
+                Engine.Frame();
+                if (options.FramesGiven && frame >= options.Frames) break;
+                continue;
+            }
+            if (frame == options.Frames) presenter.RequestScreenshot(options.Screenshot!);
+            Engine.Frame(HeadlessHost.FrameTime);
+            if (presenter.ScreenshotDone) return presenter.ScreenshotSaved ? 0 : 1;
+        }
+        return 0;
+    }
+
+    /// <summary>Full screen is borderless at the monitor's size, so switching is instant and keeps the desktop's mode.</summary>
+    private static void ApplyFullScreen()
+    {
+        bool borderless = R.Raylib.IsWindowState(R.ConfigFlags.BorderlessWindowMode);
+        if (borderless != Screen.FullScreen) R.Raylib.ToggleBorderlessWindowed();
+    }
+
+    private static void ReportSize() => Screen.SetSize(R.Raylib.GetScreenWidth(), R.Raylib.GetScreenHeight());
 }

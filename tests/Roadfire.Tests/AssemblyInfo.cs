@@ -1,2 +1,2 @@
-// The engine is a set of statics: tests run one at a time.
+// The engine keeps its world in statics, so tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

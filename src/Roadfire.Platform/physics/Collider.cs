@@ -46,7 +46,7 @@ public abstract class Collider : Behaviour
             foreach (var s in Shapes)
             {
                 JBoundingBox box = s.WorldBoundingBox;
-                if (first) b.SetMinMax(box.Min, box.Max);
+                if (first) b = Bounds.FromMinMax(box.Min, box.Max);
                 else
                 {
                     b.Encapsulate((Vector3)box.Min);

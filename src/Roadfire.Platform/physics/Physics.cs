@@ -54,6 +54,10 @@ public static class Physics
         int layerMask = DefaultRaycastLayers) =>
         PhysicsSystem.Current.CastRay(origin, direction, maxDistance, layerMask, QueriesHitTriggers, null, out hit);
 
+    /// <summary>The same, passing through one body's own colliders (a vehicle's sensors start inside it).</summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, Rigidbody? ignore) =>
+        PhysicsSystem.Current.Raycast(origin, direction, out hit, maxDistance, layerMask, QueriesHitTriggers, ignore?.Body);
+
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         Raycast(origin, direction, out _, maxDistance, layerMask);
 

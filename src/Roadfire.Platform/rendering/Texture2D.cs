@@ -1,12 +1,10 @@
-using Roadfire.Platform.Objects;
-
 namespace Roadfire.Platform.Rendering;
 
 /// <summary>
 /// An image held in memory as colours, row 0 at the bottom. The renderer uploads it to the GPU on first
 /// use and again after <see cref="Apply"/>; headless it never leaves memory.
 /// </summary>
-public class Texture2D : EngineObject
+public class Texture2D : Texture
 {
     private readonly Color[] pixels;
 
@@ -19,8 +17,8 @@ public class Texture2D : EngineObject
         pixels = new Color[width * height];
     }
 
-    public int Width { get; }
-    public int Height { get; }
+    public override int Width { get; }
+    public override int Height { get; }
 
     /// <summary>Changes since the last upload; the renderer clears it.</summary>
     public int Version { get; private set; }

@@ -17,9 +17,17 @@ public sealed class GameObject : EngineObject
         Transform = new Transform();
         Transform.Attach(this);
         Components.Add(Transform);
-        Engine.World.AddRoot(this);
-        ActiveInHierarchy = active;
-        if (parent is not null) Transform.SetParent(parent, false);
+        if (parent is null)
+        {
+            Engine.World.AddRoot(this);
+            ActiveInHierarchy = active;
+        }
+        else
+        {
+            // A fresh object has no components yet, so joining the parent needs no activation pass.
+            Transform.JoinAtCreation(parent);
+            ActiveInHierarchy = active && parent.GameObject.ActiveInHierarchy;
+        }
     }
 
     public Transform Transform { get; }

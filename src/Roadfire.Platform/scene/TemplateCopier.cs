@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
 
@@ -12,7 +13,9 @@ namespace Roadfire.Platform.Objects;
 /// </summary>
 internal static class TemplateCopier
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    private delegate void FieldCopier(object src, object dst, Dictionary<EngineObject, EngineObject> map);
+
+    private static readonly ConcurrentDictionary<Type, FieldCopier> CopierCache = new();
 
     public static T Copy<T>(T original, Transform? parent, Vector3? position, Quaternion? rotation, bool worldPositionStays)
         where T : EngineObject
@@ -78,20 +81,41 @@ internal static class TemplateCopier
         return dst;
     }
 
-    private static void CopyFields(object src, object dst, Dictionary<EngineObject, EngineObject> map)
+    private static void CopyFields(object src, object dst, Dictionary<EngineObject, EngineObject> map) =>
+        CopierCache.GetOrAdd(src.GetType(), BuildCopier)(src, dst, map);
+
+    // Copies are made often (every racer, every skid mark), so each type gets a compiled field copier:
+    // plain values are assigned directly, everything else goes through CopyValue.
+    private static FieldCopier BuildCopier(Type type)
     {
-        foreach (var f in Fields(src.GetType()))
-            f.SetValue(dst, CopyValue(f.GetValue(src), map));
+        var src = Expression.Parameter(typeof(object), "src");
+        var dst = Expression.Parameter(typeof(object), "dst");
+        var map = Expression.Parameter(typeof(Dictionary<EngineObject, EngineObject>), "map");
+        var typedSrc = Expression.Variable(type, "s");
+        var typedDst = Expression.Variable(type, "d");
+        var body = new List<Expression>
+        {
+            Expression.Assign(typedSrc, Expression.Convert(src, type)),
+            Expression.Assign(typedDst, Expression.Convert(dst, type)),
+        };
+        var copyValue = typeof(TemplateCopier).GetMethod(nameof(CopyValue), BindingFlags.NonPublic | BindingFlags.Static)!;
+        for (var k = type; k is not null && k != typeof(Component) && k != typeof(object); k = k.BaseType)
+            foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsInitOnly || f.IsLiteral) continue;
+                Expression value = Expression.Field(typedSrc, f);
+                if (!IsPlainValue(f.FieldType))
+                    value = Expression.Convert(Expression.Call(copyValue, Expression.Convert(value, typeof(object)), map), f.FieldType);
+                body.Add(Expression.Assign(Expression.Field(typedDst, f), value));
+            }
+        var block = Expression.Block([typedSrc, typedDst], body);
+        return Expression.Lambda<FieldCopier>(block, src, dst, map).Compile();
     }
 
-    private static FieldInfo[] Fields(Type type) => FieldCache.GetOrAdd(type, t =>
-    {
-        var list = new List<FieldInfo>();
-        for (var k = t; k is not null && k != typeof(Component) && k != typeof(object); k = k.BaseType)
-            foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
-                if (!f.IsInitOnly && !f.IsLiteral) list.Add(f);
-        return list.ToArray();
-    });
+    private static bool IsPlainValue(Type t) => t == typeof(string) || t.IsPrimitive || t.IsEnum || (t.IsValueType && IsBlittableStruct(t));
+
+    private static bool IsBlittableStruct(Type t) =>
+        t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).All(f => IsPlainValue(f.FieldType));
 
     private static object? CopyValue(object? value, Dictionary<EngineObject, EngineObject> map)
     {

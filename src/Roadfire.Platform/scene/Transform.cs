@@ -214,6 +214,14 @@ public sealed class Transform : Component
 
     // Hierarchy
 
+    internal void JoinAtCreation(Transform newParent)
+    {
+        parent = newParent;
+        newParent.Children.Add(this);
+        GameObject.Scene = newParent.GameObject.Scene;
+        MarkDirty();
+    }
+
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
         if (ReferenceEquals(newParent, parent)) return;

@@ -18,8 +18,8 @@ internal sealed partial class World
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Behaviour> startBatch = new();
     private readonly List<EngineObject> pendingDestroy = new();
-    private readonly List<(EngineObject obj, float at)> delayedDestroy = new();
-    private bool listsNeedCompaction;
+    private readonly List<(EngineObject obj, double at)> delayedDestroy = new();
+    private bool listsNeedCompaction, rootsNeedCompaction;
 
     public World()
     {
@@ -43,10 +43,17 @@ internal sealed partial class World
     {
         var scene = go.Scene ?? ActiveScene;
         go.Scene = scene;
-        if (!scene.Roots.Contains(go)) scene.Roots.Add(go);
+        scene.Roots.Add(go);
     }
 
-    public void RemoveRoot(GameObject go) => go.Scene?.Roots.Remove(go);
+    public void RemoveRoot(GameObject go)
+    {
+        var roots = go.Scene?.Roots;
+        if (roots == null) return;
+        // Newer objects sit at the end, and they are the ones most often re-parented.
+        int i = roots.LastIndexOf(go);
+        if (i >= 0) roots.RemoveAt(i);
+    }
 
     public void AssignScene(GameObject go, Scene? scene)
     {
@@ -243,7 +250,7 @@ internal sealed partial class World
         if (obj is Transform) throw new InvalidOperationException("destroy the object, not its transform");
         if (delay > 0f)
         {
-            delayedDestroy.Add((obj, Time.GameTime + delay));
+            delayedDestroy.Add((obj, Time.GameClock + delay));
             return;
         }
         obj.DestroyPending = true;
@@ -258,7 +265,7 @@ internal sealed partial class World
         {
             var (obj, at) = delayedDestroy[i];
             if (obj.IsDestroyed) delayedDestroy.RemoveAt(i);
-            else if (Time.GameTime >= at)
+            else if (Time.GameClock >= at)
             {
                 delayedDestroy.RemoveAt(i);
                 Destroy(obj, 0f);
@@ -269,8 +276,9 @@ internal sealed partial class World
     /// <summary>End of frame: everything destroyed during the frame really goes now.</summary>
     public void FlushDestroys()
     {
-        for (int i = 0; i < pendingDestroy.Count; i++) DestroyNow(pendingDestroy[i]);
+        for (int i = 0; i < pendingDestroy.Count; i++) DestroyWithoutCompaction(pendingDestroy[i]);
         pendingDestroy.Clear();
+        CompactRoots();
         if (listsNeedCompaction)
         {
             FixedUpdaters.RemoveAll(static b => b.IsDestroyed);
@@ -284,6 +292,21 @@ internal sealed partial class World
     }
 
     public void DestroyNow(EngineObject? obj)
+    {
+        DestroyWithoutCompaction(obj);
+        CompactRoots();
+    }
+
+    // Destroyed roots leave their scene's list in one pass, not one search each.
+    private void CompactRoots()
+    {
+        if (!rootsNeedCompaction) return;
+        rootsNeedCompaction = false;
+        ActiveScene.Roots.RemoveAll(static g => g.IsDestroyed);
+        SurvivorScene.Roots.RemoveAll(static g => g.IsDestroyed);
+    }
+
+    private void DestroyWithoutCompaction(EngineObject? obj)
     {
         if (obj is null || obj.IsDestroyed) return;
         switch (obj)
@@ -308,7 +331,7 @@ internal sealed partial class World
         if (detach)
         {
             var parent = go.Transform.Parent;
-            if (parent is null) RemoveRoot(go);
+            if (parent is null) rootsNeedCompaction = true;
             else parent.Children.Remove(go.Transform);
         }
         go.ActiveInHierarchy = false;

@@ -17,7 +17,7 @@ public sealed class Coroutine
     internal Behaviour Owner { get; }
     internal RoutineWait Wait;
     internal int WaitFrame;
-    internal float WaitUntilTime;
+    internal double WaitUntilTime;
     internal object? WaitTarget;
 
     public bool IsFinished { get; internal set; }

@@ -14,7 +14,7 @@ internal sealed class InvokeScheduler
         public required Behaviour Owner;
         public required string Method;
         public required Action Call;
-        public float Due;
+        public double Due;
         public float Period;
         public bool Cancelled;
     }
@@ -45,7 +45,7 @@ internal sealed class InvokeScheduler
             Owner = owner,
             Method = method,
             Call = call,
-            Due = Time.GameTime + MathF.Max(0f, delay),
+            Due = Time.GameClock + MathF.Max(0f, delay),
             Period = period,
         });
     }
@@ -67,7 +67,7 @@ internal sealed class InvokeScheduler
     public void Run()
     {
         int count = entries.Count;
-        float now = Time.GameTime;
+        double now = Time.GameClock;
         for (int i = 0; i < count; i++)
         {
             var e = entries[i];

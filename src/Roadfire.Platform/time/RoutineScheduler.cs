@@ -38,8 +38,8 @@ internal sealed class RoutineScheduler
             bool ready = r.Wait switch
             {
                 RoutineWait.NextFrame => true,
-                RoutineWait.Seconds => Time.GameTime >= r.WaitUntilTime,
-                RoutineWait.RealSeconds => Time.RealTime >= r.WaitUntilTime,
+                RoutineWait.Seconds => Time.GameClock >= r.WaitUntilTime,
+                RoutineWait.RealSeconds => Time.RealClock >= r.WaitUntilTime,
                 RoutineWait.Until => Check(r, expected: true),
                 RoutineWait.While => Check(r, expected: false),
                 RoutineWait.Routine => ((Coroutine)r.WaitTarget!).IsFinished,
@@ -107,11 +107,11 @@ internal sealed class RoutineScheduler
                     return;
                 case WaitForSeconds s:
                     r.Wait = RoutineWait.Seconds;
-                    r.WaitUntilTime = Time.GameTime + s.Seconds;
+                    r.WaitUntilTime = Time.GameClock + s.Seconds;
                     return;
                 case WaitForSecondsRealtime s:
                     r.Wait = RoutineWait.RealSeconds;
-                    r.WaitUntilTime = Time.RealTime + s.Seconds;
+                    r.WaitUntilTime = Time.RealClock + s.Seconds;
                     return;
                 case WaitForEndOfFrame:
                     r.Wait = RoutineWait.EndOfFrame;

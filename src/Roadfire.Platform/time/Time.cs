@@ -23,14 +23,17 @@ public static class Time
     public static float UnscaledDeltaTime { get; internal set; }
     public static float FixedDeltaTime { get; set; } = DefaultFixedStep;
 
+    // The clocks add up in double so that, say, sixty frames of 1/60 s make one second exactly enough for timers.
+    internal static double GameClock, FixedClock, RealClock;
+
     /// <summary>Scaled seconds since the game started.</summary>
-    public static float GameTime { get; internal set; }
+    public static float GameTime => (float)GameClock;
 
     /// <summary>Scaled seconds at the start of the current fixed step.</summary>
-    public static float FixedTime { get; internal set; }
+    public static float FixedTime => (float)FixedClock;
 
     /// <summary>Unscaled seconds since the game started.</summary>
-    public static float RealTime { get; internal set; }
+    public static float RealTime => (float)RealClock;
 
     public static int FrameCount { get; internal set; }
     public static bool InFixedStep { get; internal set; }
@@ -41,7 +44,8 @@ public static class Time
     internal static void Reset()
     {
         timeScale = 1f;
-        FrameDeltaTime = UnscaledDeltaTime = GameTime = FixedTime = RealTime = 0f;
+        FrameDeltaTime = UnscaledDeltaTime = 0f;
+        GameClock = FixedClock = RealClock = 0;
         FixedDeltaTime = DefaultFixedStep;
         FrameCount = 0;
         InFixedStep = false;

@@ -16,14 +16,19 @@ internal abstract class Benchmark
             .OrderBy(b => b.Name, StringComparer.Ordinal)
             .ToList();
 
-    /// <summary>Average cost of one call in microseconds and managed bytes allocated per call, after a warm-up.</summary>
+    /// <summary>
+    /// Average cost of one call in microseconds and managed bytes allocated per call, after a warm-up
+    /// long enough for the JIT to have swapped in its optimised code (at least the given calls and one second).
+    /// </summary>
     protected static (double micros, double bytes) Measure(Action call, int warmup, int iterations)
     {
-        for (int i = 0; i < warmup; i++) call();
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < warmup || clock.Elapsed.TotalSeconds < 1.0; i++) call();
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        // The stopwatch exists before counting starts, so only the calls' own allocations are counted.
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
+        clock.Restart();
         for (int i = 0; i < iterations; i++) call();
         clock.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -1,0 +1,14 @@
+namespace Vantor;
+
+/// <summary>Picks the level's track. The race reaches it through <see cref="mee"/>.</summary>
+public class Levelmanager : Behaviour
+{
+    public static Levelmanager? mee;
+
+    public GameObject? AccelrateHelp;
+
+    protected override void Awake() => mee = this;
+
+    /// <summary>Hides the accelerate hint.</summary>
+    public void disableHelpAccel() => AccelrateHelp?.SetActive(false);
+}

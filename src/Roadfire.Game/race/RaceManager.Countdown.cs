@@ -1,0 +1,81 @@
+using System.Collections;
+using Roadfire.Platform.Audio;
+
+namespace Vantor;
+
+public partial class RaceManager
+{
+    /// <summary>
+    /// The start: after <paramref name="delay"/> seconds it counts down from <see cref="countdownFrom"/>, one number
+    /// a second, then "GO!" starts the race. There is no guard against a second run; a second one doubles the tick rate.
+    /// </summary>
+    public IEnumerator Countdown(float delay)
+    {
+        if (_raceType == RaceType.TimeTrial) yield break;
+
+        Log.Info("mainplayer " + mainplayer);
+        SwitchRaceState(RaceState.Racing);
+        if (CameraManager.instance) CameraManager.instance!.ActivatePlayerCamera();
+        StartEnigneSound = true;
+
+        yield return new WaitForSeconds(delay);
+
+        startCountdown = true;
+        currentCountdownTime = countdownFrom + 1;
+        while (startCountdown)
+        {
+            countdownTimer -= Time.DeltaTime;
+            if (currentCountdownTime <= 0)
+            {
+                startCountdown = false;
+                SetCountDownText("GO!");
+                PlayDefaultSound(s => s.defaultSounds.startRaceSound);
+                StartRace();
+                yield return new WaitForSeconds(1f);
+                SetCountDownText("");
+                var sound = SoundManager.instance;
+                if (sound && sound!.musicStart == MusicStart.BeforeCountdown) sound.StartMusic();
+                yield break;
+            }
+            if (countdownTimer < 0.01f)
+            {
+                currentCountdownTime--;
+                countdownTimer = 1f;
+                if (currentCountdownTime >= 1)
+                {
+                    SetCountDownText(currentCountdownTime.ToString());
+                    PlayDefaultSound(s => s.defaultSounds.countdownSound);
+                }
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>Makes every bike controllable and starts the clocks and the recording.</summary>
+    public void StartRace()
+    {
+        var racers = FindObjectsOfType<Statistics>();
+        foreach (var racer in racers)
+        {
+            var bike = racer.GetComponent<Motorbike_Controller>();
+            if (bike is not null) bike.controllable = true;
+            if (_raceType == RaceType.Elimination) eliminationList.Add(racer);
+        }
+        var replay = GetComponent<ReplayManager>();
+        if (enableReplay && replay is not null) replay.GetRacersAndStartRecording(racers.ToArray());
+        var sound = SoundManager.instance;
+        if (sound && sound!.musicStart == MusicStart.AfterCountdown) sound.StartMusic();
+        raceStarted = true;
+    }
+
+    private static void SetCountDownText(string text)
+    {
+        if (RaceUI.instance) RaceUI.instance!.SetCountDownText(text);
+    }
+
+    private static void PlayDefaultSound(Func<SoundManager, AudioClip?> clip)
+    {
+        var sound = SoundManager.instance;
+        if (sound) sound!.PlayDefaultSound(clip(sound));
+    }
+}

@@ -1,0 +1,105 @@
+using Roadfire.Platform.Physics;
+using Roadfire.Platform.Prefs;
+using Roadfire.Platform.SceneLoading;
+
+namespace Vantor;
+
+public partial class Statistics
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag("FinishLine") || other.CompareTag("Finish"))
+        {
+            Log.Info(passedAllNodes + " passes nodes " + currentNodeNumber + " :: " + path.Count);
+            if (passedAllNodes) NewLap();
+        }
+
+        var gate = other.GetComponent<Checkpoint>();
+        if (gate is null) return;
+        for (int k = 0; k < checkpoints.Count; k++)
+            if (checkpoints[k] == other.Transform && !passedcheckpoints[k])
+            {
+                passedcheckpoints[k] = true;
+                RegisterCheckpoint(gate.checkpointType, gate.timeToAdd);
+            }
+    }
+
+    /// <summary>Completes a lap; called from the finish line once every route node of the lap was reached.</summary>
+    public void NewLap()
+    {
+        if (finishedRace || knockedOut) return;
+        var race = RaceManager.instance;
+        prevLapTime = currentLapTime;
+        prevLapCounter = lapTimeCounter;
+        CheckBestTime(race);
+
+        for (int k = 0; k < passednodes.Count; k++) passednodes[k] = false;
+        for (int k = 0; k < passedcheckpoints.Count; k++) passedcheckpoints[k] = false;
+        lap++;
+
+        if (IsPlayer && SoundManager.instance) SoundManager.instance!.PlaySound("failsound", true);
+        if (!race) return;
+
+        if (!infiniteLaps)
+        {
+            if (lap == race!.totalLaps && race.showRaceInfoMessages && IsPlayer) ShowInfo("Final Lap!", 2f);
+            if (lap > race.totalLaps && !knockedOut && !finishedRace) FinishRace();
+        }
+        if (race!.timerType != TimerType.CountDown) lapTimeCounter = 0f;
+
+        var ranks = RankManager.instance;
+        if (race._raceType == RaceType.LapKnockout && ranks && rank == ranks!.currentRacers - 1)
+            race.KnockoutRacer(race.GetLastPlace());
+    }
+
+    private void CheckBestTime(RaceManager? race)
+    {
+        if (bestLapCounter == 0f)
+        {
+            bestLapCounter = lapTimeCounter;
+            bestLapTime = RaceManager.FormatTime(bestLapCounter);
+            GhostVehicleLogic(true, false);
+        }
+        else if (prevLapCounter < bestLapCounter)
+        {
+            bestLapCounter = prevLapCounter;
+            bestLapTime = RaceManager.FormatTime(bestLapCounter);
+            GhostVehicleLogic(false, true);
+        }
+        else if (prevLapCounter > bestLapCounter) GhostVehicleLogic(false, false);
+
+        if (!IsPlayer) return;
+        // Keyed by the race scene, so every track of a theme shares one stored best.
+        string scene = SceneManager.GetActiveScene().Name;
+        string textKey = "BestTime" + scene, floatKey = "BestTimeFloat" + scene;
+        bool announce = race && race!.showRaceInfoMessages;
+        if (!PlayerPrefs.HasKey(floatKey))
+        {
+            PlayerPrefs.SetString(textKey, RaceManager.FormatTime(lapTimeCounter));
+            PlayerPrefs.SetFloat(floatKey, MathF.Abs(lapTimeCounter));
+            if (announce) ShowInfo("New best time!", 2f);
+        }
+        if (PlayerPrefs.GetFloat(floatKey) > lapTimeCounter)
+        {
+            PlayerPrefs.SetString(textKey, RaceManager.FormatTime(lapTimeCounter));
+            PlayerPrefs.SetFloat(floatKey, lapTimeCounter);
+            if (announce) ShowInfo("New best time!", 2f);
+        }
+    }
+
+    private void GhostVehicleLogic(bool firstLap, bool beatLastLap)
+    {
+        var race = RaceManager.instance;
+        var ghost = GetComponent<GhostVehicle>();
+        if (!race || !race!.enableGhostVehicle || ghost is null) return;
+        if (firstLap || beatLastLap) ghost.CacheValues();
+        else ghost.UseCachedValues();
+        race.CreateGhostVehicle(GameObject);
+        ghost.ClearValues();
+    }
+
+    private static void ShowInfo(string info, float time)
+    {
+        if (RaceUI.instance) RaceUI.instance!.ShowRaceInfo(info, time, Color.White);
+    }
+}

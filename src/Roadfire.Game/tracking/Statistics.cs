@@ -1,0 +1,87 @@
+using Roadfire.Platform.Physics;
+
+namespace Vantor;
+
+/// <summary>
+/// One racer's race: the route nodes it has reached, its laps, checkpoints and clocks, wrong-way and
+/// stranding detection, and the end of its race.
+/// </summary>
+public partial class Statistics : Behaviour
+{
+    public RacerDetails racerDetails = new();
+    public int rank;
+    public int lap;
+    public int checkpoint;
+    public string? prevLapTime;
+    public string? bestLapTime;
+    public float lapTimeCounter;
+    public float totalTimeCounter;
+    public float prevLapCounter;
+    public float bestLapCounter;
+    public float registerDistance = 100f;
+    public float reviveTimer;
+    public float wrongwayTimer;
+    public Transform? lastPassedNode;
+    public Transform? target;
+    public int currentNodeNumber;
+    public List<Transform> path = new();
+    public List<bool> passednodes = new();
+    public List<Transform> checkpoints = new();
+    public List<bool> passedcheckpoints = new();
+    public bool finishedRace;
+    public bool knockedOut;
+    public bool goingWrongway;
+    public bool passedAllNodes;
+    public bool infiniteLaps;
+    public float speedRecord;
+
+    private readonly ClockText lapClock = new();
+    private readonly ClockText totalClock = new();
+    private Rigidbody? body;
+
+    /// <summary>The lap clock as shown, as it stood at this frame's update.</summary>
+    public string? currentLapTime => lapClock.Text;
+
+    /// <summary>The race clock as shown, as it stood at this frame's update.</summary>
+    public string? totalRaceTime => totalClock.Text;
+
+    private bool IsPlayer => CompareTag("Player");
+
+    protected override void Start()
+    {
+        var race = RaceManager.instance;
+        if (!race)
+        {
+            Enabled = false;
+            return;
+        }
+        body = GetComponent<Rigidbody>();
+
+        if (race!.pathContainer)
+        {
+            path = RaceManager.ActiveDescendants(race.pathContainer!);
+            passednodes = new List<bool>(new bool[path.Count]);
+            if (path.Count > 0) lastPassedNode = path[0];
+        }
+
+        if (race.checkpointContainer)
+        {
+            var wanted = race._raceType switch
+            {
+                RaceType.SpeedTrap => CheckpointType.Speedtrap,
+                RaceType.Checkpoints => CheckpointType.TimeCheckpoint,
+                _ => (CheckpointType?)null,
+            };
+            checkpoints = new List<Transform>();
+            foreach (var c in race.checkpointContainer!.GetComponentsInChildren<Checkpoint>())
+                if (c.Enabled && c.checkpointType == wanted) checkpoints.Add(c.Transform);
+            passedcheckpoints = new List<bool>(new bool[checkpoints.Count]);
+        }
+
+        lap = 1;
+        if (race._raceType == RaceType.Elimination) lapTimeCounter = race.eliminationTime;
+        else if (race._raceType == RaceType.Checkpoints) lapTimeCounter = race.initialCheckpointTime;
+        else if (race._raceType == RaceType.Drift && race.timeLimit) lapTimeCounter = race.driftTimeLimit;
+        infiniteLaps = race._raceType == RaceType.TimeTrial;
+    }
+}

@@ -1,0 +1,16 @@
+using Roadfire.Platform.Physics;
+
+namespace Vantor;
+
+public sealed partial class Motorbike_Controller
+{
+    /// <summary>Riding close behind another racer, fast and on the throttle, pulls the bike along.</summary>
+    private void Slipstream()
+    {
+        Vector3 origin = Transform.Position + Vector3.UnitY * slipstreamRayHeight;
+        if (!Physics.Raycast(origin, Transform.Forward, out var hit, slipstreamRayLength, Physics.DefaultRaycastLayers, rigid)) return;
+        if (hit.Collider.GameObject.Layer == LayerMask.IgnoreCollision) return;
+        if (hit.Transform.Root.GetComponent<Statistics>() is null) return;
+        if (currentSpeed > 40f && motorInput > 0f) rigid!.AddForce(Transform.Forward * slipstreamStrength, ForceMode.Acceleration);
+    }
+}

@@ -1,0 +1,122 @@
+using Roadfire.Platform.Objects;
+
+namespace Roadfire.Platform.Animation;
+
+/// <summary>
+/// Plays named procedural poses on a humanoid rig: a trigger named after a state cross-fades to it; the
+/// playback speed scales the states' swings. After the pose, components on this object that implement
+/// <see cref="IAnimatorIK"/> set hand, foot and look goals, which two-bone IK then reaches.
+/// </summary>
+public sealed partial class Animator : Behaviour
+{
+    private readonly Transform?[] bones = new Transform?[AnimatorState.BoneCount];
+    private readonly Quaternion[] rest = new Quaternion[AnimatorState.BoneCount];
+    private Vector3 hipsRest;
+    private readonly Dictionary<string, AnimatorState> states = new();
+    private readonly Dictionary<string, bool> bools = new();
+    private readonly Dictionary<string, float> floats = new();
+    private readonly HashSet<string> triggers = new();
+    private IAnimatorIK[] ikListeners = [];
+    private AnimatorState? current, previous;
+    private float stateTime, previousTime, blend = 1f;
+
+    /// <summary>Playback speed of the swings (1 = as authored).</summary>
+    public float Speed { get; set; } = 1f;
+
+    /// <summary>Seconds a change of state takes to blend in.</summary>
+    public float CrossFadeDuration { get; set; } = 0.25f;
+
+    public AnimatorState? CurrentState => current;
+
+    /// <summary>Ties a rig bone to a transform; its local rotation now is its rest pose.</summary>
+    public void SetBone(HumanBodyBones bone, Transform t)
+    {
+        bones[(int)bone] = t;
+        rest[(int)bone] = t.LocalRotation;
+        if (bone == HumanBodyBones.Hips) hipsRest = t.LocalPosition;
+    }
+
+    public Transform? GetBoneTransform(HumanBodyBones bone) => bones[(int)bone];
+
+    /// <summary>Adds a state; the first one added is where the animator starts.</summary>
+    public AnimatorState AddState(string name)
+    {
+        var s = new AnimatorState(name);
+        states[name] = s;
+        current ??= s;
+        return s;
+    }
+
+    public bool HasState(string name) => states.ContainsKey(name);
+
+    public void SetTrigger(string name) => triggers.Add(name);
+    public void ResetTrigger(string name) => triggers.Remove(name);
+    public void SetBool(string name, bool value) => bools[name] = value;
+    public bool GetBool(string name) => bools.TryGetValue(name, out bool v) && v;
+    public void SetFloat(string name, float value) => floats[name] = value;
+    public float GetFloat(string name) => floats.TryGetValue(name, out float v) ? v : 0f;
+
+    /// <summary>Jumps to a state at once, without blending.</summary>
+    public void Play(string name)
+    {
+        if (!states.TryGetValue(name, out var s)) return;
+        current = s;
+        previous = null;
+        stateTime = 0f;
+        blend = 1f;
+    }
+
+    protected internal override void OnEnable()
+    {
+        ikListeners = GetComponents<IAnimatorIK>();
+        AnimationSystem.Current.Register(this);
+    }
+
+    protected internal override void OnDisable() => AnimationSystem.Current.Unregister(this);
+
+    internal void Evaluate(float dt)
+    {
+        if (!IsActiveAndEnabled) return;
+        ConsumeTrigger();
+        stateTime += dt * Speed;
+        previousTime += dt * Speed;
+        blend = CrossFadeDuration <= 0f ? 1f : MathF.Min(1f, blend + dt / CrossFadeDuration);
+        if (current is not null) ApplyPose();
+        if (ikListeners.Length == 0) return;
+        foreach (var l in ikListeners) l.OnAnimatorIK(0);
+        SolveIK();
+    }
+
+    private void ConsumeTrigger()
+    {
+        if (triggers.Count == 0) return;
+        AnimatorState? next = null;
+        foreach (string t in triggers)
+            if (states.TryGetValue(t, out var s)) next = s;
+        triggers.Clear();
+        if (next is null || next == current) return;
+        previous = current;
+        previousTime = stateTime;
+        current = next;
+        stateTime = 0f;
+        blend = 0f;
+    }
+
+    private void ApplyPose()
+    {
+        float w = blend * blend * (3f - 2f * blend);
+        for (int i = 0; i < bones.Length; i++)
+        {
+            var t = bones[i];
+            if (t is null) continue;
+            Vector3 e = current!.Sample(i, stateTime);
+            if (previous is not null && w < 1f) e = Vector3.Lerp(previous.Sample(i, previousTime), e, w);
+            t.LocalRotation = rest[i] * Quaternion.Euler(e);
+        }
+        if (bones[(int)HumanBodyBones.Hips] is { } hips)
+        {
+            Vector3 offset = previous is not null && w < 1f ? Vector3.Lerp(previous.HipsOffset, current!.HipsOffset, w) : current!.HipsOffset;
+            hips.LocalPosition = hipsRest + offset;
+        }
+    }
+}

@@ -1,0 +1,62 @@
+namespace Roadfire.Platform.Device;
+
+/// <summary>
+/// Graphics quality levels 0..3. Each sets anti-aliasing, how many particles effects emit and how far the
+/// cameras draw; the renderer and particle systems read the values in effect. Anti-aliasing is chosen when
+/// the window opens, so a change of it shows from the next start.
+/// </summary>
+public static class QualitySettings
+{
+    public const int DefaultLevel = 3;
+    private static readonly string[] LevelNames = ["Low", "Medium", "High", "Ultra"];
+    private static readonly int[] Samples = [0, 2, 4, 8];
+    private static readonly float[] Particles = [0.25f, 0.5f, 0.75f, 1f];
+    private static readonly float[] Distances = [250f, 450f, 700f, 1000f];
+
+    private static int level = DefaultLevel;
+
+    public static IReadOnlyList<string> Names => LevelNames;
+
+    /// <summary>Multisampling in effect (0, 2, 4 or 8 samples per pixel).</summary>
+    public static int AntiAliasing { get; private set; } = Samples[DefaultLevel];
+
+    /// <summary>Multisampling a window opened at a level would use.</summary>
+    public static int AntiAliasingAt(int quality) => Samples[Math.Clamp(quality, 0, LevelNames.Length - 1)];
+
+    /// <summary>Share of their particles effects emit, 0..1.</summary>
+    public static float ParticleAmount => Particles[level];
+
+    /// <summary>The same share, under the name the particle systems use.</summary>
+    public static float ParticleScale => ParticleAmount;
+
+    /// <summary>Far plane of the game cameras, metres.</summary>
+    public static float DrawDistance => Distances[level];
+
+    /// <summary>Share of each camera's far plane kept.</summary>
+    public static float DrawDistanceScale => Distances[level] / Distances[^1];
+
+    /// <summary>Raised after the level changes.</summary>
+    public static event Action? Changed;
+
+    public static int GetQualityLevel() => level;
+
+    /// <summary>
+    /// Chooses a level (clamped to 0..3). Anti-aliasing changes only with <paramref name="applyExpensiveChanges"/>,
+    /// since the window may have to be rebuilt for it.
+    /// </summary>
+    public static void SetQualityLevel(int index, bool applyExpensiveChanges = true)
+    {
+        int clamped = Math.Clamp(index, 0, LevelNames.Length - 1);
+        if (clamped != index) Log.Warning($"Quality level {index} does not exist; using {clamped}");
+        level = clamped;
+        if (applyExpensiveChanges) AntiAliasing = Samples[clamped];
+        Changed?.Invoke();
+    }
+
+    internal static void Reset()
+    {
+        level = DefaultLevel;
+        AntiAliasing = Samples[DefaultLevel];
+        Changed = null;
+    }
+}

@@ -1,0 +1,35 @@
+namespace Roadfire.Platform.Rendering;
+
+/// <summary>
+/// A texture cameras draw into (minimap, mirrors). The GPU surface is made on first use and freed by
+/// <see cref="Release"/>; headless it is never made. Row 0 is the bottom of the picture, as for
+/// <see cref="Texture2D"/>.
+/// </summary>
+public sealed class RenderTexture : Texture
+{
+
+    public RenderTexture(int width, int height, int depth = 24, string name = "RenderTexture")
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a render texture needs a positive size");
+        Width = width;
+        Height = height;
+        Depth = depth;
+        Name = name;
+    }
+
+    public override int Width { get; }
+    public override int Height { get; }
+
+    /// <summary>Bits of the depth buffer; 0 draws without depth testing.</summary>
+    public int Depth { get; }
+
+    /// <summary>Bumped when the surface is released, so the renderer makes it again on next use.</summary>
+    internal int Version { get; private set; }
+
+    /// <summary>Frees the GPU surface; it is made again if the texture is used later.</summary>
+    public void Release()
+    {
+        Version++;
+        Gpu.GpuResources.Release(this);
+    }
+}

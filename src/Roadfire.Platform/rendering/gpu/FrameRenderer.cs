@@ -1,0 +1,118 @@
+using R = Raylib_cs;
+
+namespace Roadfire.Platform.Rendering.Gpu;
+
+/// <summary>
+/// One window frame: open it, draw the cameras (into an offscreen picture while motion blur is on, then
+/// blend it with the previous frame), save the picture when asked, close the frame.
+/// </summary>
+internal static unsafe class FrameRenderer
+{
+    private static R.RenderTexture2D scene;
+    private static R.RenderTexture2D history;
+    private static R.RenderTexture2D blended;
+    private static bool historyValid;
+    private static readonly List<Camera> Cameras = new();
+
+    public static void Draw()
+    {
+        R.Raylib.BeginDrawing();
+        R.Raylib.ClearBackground(new R.Color(0, 0, 0, 255));
+        GpuResources.Sweep();
+        var blur = MotionBlur.Strongest;
+        int w = R.Raylib.GetRenderWidth(), h = R.Raylib.GetRenderHeight();
+        if (blur is not null && EnsureBuffers(w, h)) SceneRenderer.ScreenTarget = scene;
+        else
+        {
+            historyValid = false;
+            blur = null;
+        }
+        try
+        {
+            CameraOrder.Sorted(RenderRegistry.Current.Cameras, Cameras);
+            foreach (var camera in Cameras) SceneRenderer.RenderCamera(camera);
+        }
+        finally
+        {
+            SceneRenderer.ScreenTarget = null;
+            Cameras.Clear();
+        }
+        if (blur is not null) Blend(blur.EffectiveAmount, w, h);
+        Restore2D();
+    }
+
+    /// <summary>Leaves raylib as its 2D drawing expects: full window, pixel projection, no depth test.</summary>
+    public static void Restore2D()
+    {
+        R.Rlgl.DrawRenderBatchActive();
+        int w = R.Raylib.GetRenderWidth(), h = R.Raylib.GetRenderHeight();
+        R.Rlgl.Viewport(0, 0, w, h);
+        R.Rlgl.SetMatrixProjection(R.Raymath.MatrixOrtho(0, R.Raylib.GetScreenWidth(), R.Raylib.GetScreenHeight(), 0, 0, 1));
+        R.Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        R.Rlgl.DisableDepthTest();
+        R.Rlgl.EnableBackfaceCulling();
+        R.Rlgl.SetCullFace(1);
+        R.Rlgl.SetBlendMode(R.BlendMode.Alpha);
+    }
+
+    private static void Blend(float amount, int w, int h)
+    {
+        var shader = Programs.Blur;
+        var flipped = new R.Rectangle(0, 0, w, -h);
+        var full = new R.Rectangle(0, 0, w, h);
+        R.Raylib.BeginTextureMode(blended);
+        R.Raylib.BeginShaderMode(shader);
+        Programs.Set(shader, "amount", historyValid ? amount : 0f);
+        int loc = Programs.Location(shader, "history");
+        if (loc >= 0) R.Raylib.SetShaderValueTexture(shader, loc, history.Texture);
+        R.Raylib.DrawTexturePro(scene.Texture, flipped, full, Vector2.Zero, 0f, new R.Color(255, 255, 255, 255));
+        R.Raylib.EndShaderMode();
+        R.Raylib.EndTextureMode();
+        R.Raylib.DrawTexturePro(blended.Texture, flipped, full, Vector2.Zero, 0f, new R.Color(255, 255, 255, 255));
+        (history, blended) = (blended, history);
+        historyValid = true;
+    }
+
+    private static bool EnsureBuffers(int w, int h)
+    {
+        if (scene.Id != 0 && scene.Texture.Width == w && scene.Texture.Height == h) return true;
+        Release();
+        scene = R.Raylib.LoadRenderTexture(w, h);
+        history = R.Raylib.LoadRenderTexture(w, h);
+        blended = R.Raylib.LoadRenderTexture(w, h);
+        historyValid = false;
+        if (scene.Id != 0 && history.Id != 0 && blended.Id != 0) return true;
+        Log.Warning("motion blur needs offscreen pictures this GPU cannot make; drawing without it");
+        return false;
+    }
+
+    public static bool SaveScreenshot(string path)
+    {
+        R.Rlgl.DrawRenderBatchActive();
+        var image = R.Raylib.LoadImageFromScreen();
+        try
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir is not null) Directory.CreateDirectory(dir);
+            bool ok = R.Raylib.ExportImage(image, path);
+            if (!ok) Log.Error($"could not write the screenshot {path}");
+            return ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"could not write the screenshot {path}: {e.Message}");
+            return false;
+        }
+        finally { R.Raylib.UnloadImage(image); }
+    }
+
+    public static void EndFrame() => R.Raylib.EndDrawing();
+
+    public static void Release()
+    {
+        foreach (var t in new[] { scene, history, blended })
+            if (t.Id != 0) R.Raylib.UnloadRenderTexture(t);
+        scene = history = blended = default;
+        historyValid = false;
+    }
+}

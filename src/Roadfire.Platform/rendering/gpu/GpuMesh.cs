@@ -1,0 +1,170 @@
+using R = Raylib_cs;
+
+namespace Roadfire.Platform.Rendering.Gpu;
+
+/// <summary>
+/// The GPU copy of a <see cref="Mesh"/>: one or more raylib meshes (16-bit indices, so big meshes are split
+/// into chunks of at most 65 535 vertices). Dynamic meshes of unchanged size are rewritten in place.
+/// </summary>
+internal sealed unsafe class GpuMesh
+{
+    private const int MaxChunkVertices = 65535;
+
+    private readonly List<R.Mesh> chunks = new();
+    private int version = -1;
+    private int vertexCount = -1;
+    private int indexCount = -1;
+    private bool hasColors;
+
+    public void Sync(Mesh mesh)
+    {
+        if (mesh.Version == version) return;
+        var verts = mesh.VertexSpan;
+        var tris = mesh.TriangleSpan;
+        bool colors = mesh.ColorSpan.Length == verts.Length && verts.Length > 0;
+        if (mesh.IsDynamic && chunks.Count == 1 && verts.Length == vertexCount && tris.Length == indexCount
+            && colors == hasColors && verts.Length <= MaxChunkVertices)
+            Rewrite(mesh);
+        else
+            Rebuild(mesh, colors);
+        version = mesh.Version;
+    }
+
+    public void Draw(R.Material material, Matrix4x4 model)
+    {
+        foreach (var c in chunks)
+            if (c.TriangleCount > 0) R.Raylib.DrawMesh(c, material, model);
+    }
+
+    public void Release()
+    {
+        foreach (var c in chunks) R.Raylib.UnloadMesh(c);
+        chunks.Clear();
+        version = -1;
+    }
+
+    private void Rebuild(Mesh mesh, bool colors)
+    {
+        Release();
+        var verts = mesh.VertexSpan;
+        var tris = mesh.TriangleSpan;
+        vertexCount = verts.Length;
+        indexCount = tris.Length;
+        hasColors = colors;
+        if (tris.Length == 0) return;
+        if (verts.Length <= MaxChunkVertices)
+        {
+            var m = Allocate(verts.Length, tris.Length, colors);
+            Fill(ref m, mesh, null);
+            for (int i = 0; i < tris.Length; i++) m.Indices[i] = (ushort)tris[i];
+            Upload(ref m, mesh.IsDynamic);
+            return;
+        }
+        // Split by triangles, renumbering vertices per chunk.
+        var map = new Dictionary<int, int>();
+        var order = new List<int>();
+        var local = new List<int>();
+        for (int t = 0; t < tris.Length; t += 3)
+        {
+            if (order.Count > MaxChunkVertices - 3)
+            {
+                Flush(mesh, order, local, colors);
+                map.Clear();
+            }
+            for (int k = 0; k < 3; k++)
+            {
+                int v = tris[t + k];
+                if (!map.TryGetValue(v, out int li))
+                {
+                    li = order.Count;
+                    map[v] = li;
+                    order.Add(v);
+                }
+                local.Add(li);
+            }
+        }
+        Flush(mesh, order, local, colors);
+    }
+
+    private void Flush(Mesh mesh, List<int> order, List<int> local, bool colors)
+    {
+        if (local.Count == 0) return;
+        var m = Allocate(order.Count, local.Count, colors);
+        Fill(ref m, mesh, order);
+        for (int i = 0; i < local.Count; i++) m.Indices[i] = (ushort)local[i];
+        Upload(ref m, false);
+        order.Clear();
+        local.Clear();
+    }
+
+    private void Upload(ref R.Mesh m, bool dynamic)
+    {
+        R.Raylib.UploadMesh(ref m, dynamic);
+        chunks.Add(m);
+    }
+
+    private void Rewrite(Mesh mesh)
+    {
+        var m = chunks[0];
+        Fill(ref m, mesh, null);
+        var tris = mesh.TriangleSpan;
+        for (int i = 0; i < tris.Length; i++) m.Indices[i] = (ushort)tris[i];
+        int n = m.VertexCount;
+        R.Raylib.UpdateMeshBuffer(m, 0, m.Vertices, n * 12, 0);
+        R.Raylib.UpdateMeshBuffer(m, 1, m.TexCoords, n * 8, 0);
+        R.Raylib.UpdateMeshBuffer(m, 2, m.Normals, n * 12, 0);
+        if (hasColors) R.Raylib.UpdateMeshBuffer(m, 3, m.Colors, n * 4, 0);
+        R.Raylib.UpdateMeshBuffer(m, 6, m.Indices, tris.Length * 2, 0);
+    }
+
+    private static R.Mesh Allocate(int vertices, int indices, bool colors)
+    {
+        // raylib frees these itself when the mesh is unloaded.
+        var m = new R.Mesh
+        {
+            VertexCount = vertices,
+            TriangleCount = indices / 3,
+            Vertices = (float*)R.Raylib.MemAlloc((uint)(vertices * 12)),
+            TexCoords = (float*)R.Raylib.MemAlloc((uint)(vertices * 8)),
+            Normals = (float*)R.Raylib.MemAlloc((uint)(vertices * 12)),
+            Indices = (ushort*)R.Raylib.MemAlloc((uint)(indices * 2)),
+        };
+        if (colors) m.Colors = (byte*)R.Raylib.MemAlloc((uint)(vertices * 4));
+        return m;
+    }
+
+    /// <summary>Copies vertex data in, all vertices or those listed in <paramref name="order"/>.</summary>
+    private static void Fill(ref R.Mesh m, Mesh mesh, List<int>? order)
+    {
+        var verts = mesh.VertexSpan;
+        var norms = mesh.NormalSpan;
+        var uvs = mesh.UvSpan;
+        var cols = mesh.ColorSpan;
+        int n = m.VertexCount;
+        for (int i = 0; i < n; i++)
+        {
+            int s = order is null ? i : order[i];
+            Vector3 p = verts[s];
+            Vector3 nn = s < norms.Length ? norms[s] : Vector3.UnitY;
+            Vector2 uv = s < uvs.Length ? uvs[s] : Vector2.Zero;
+            m.Vertices[i * 3] = p.X;
+            m.Vertices[i * 3 + 1] = p.Y;
+            m.Vertices[i * 3 + 2] = p.Z;
+            m.Normals[i * 3] = nn.X;
+            m.Normals[i * 3 + 1] = nn.Y;
+            m.Normals[i * 3 + 2] = nn.Z;
+            m.TexCoords[i * 2] = uv.X;
+            m.TexCoords[i * 2 + 1] = uv.Y;
+            if (m.Colors != null)
+            {
+                var c = cols[s];
+                m.Colors[i * 4] = ToByte(c.R);
+                m.Colors[i * 4 + 1] = ToByte(c.G);
+                m.Colors[i * 4 + 2] = ToByte(c.B);
+                m.Colors[i * 4 + 3] = ToByte(c.A);
+            }
+        }
+    }
+
+    public static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}

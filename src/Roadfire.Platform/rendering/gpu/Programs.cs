@@ -1,0 +1,100 @@
+using System.Reflection;
+using System.Text;
+using R = Raylib_cs;
+
+namespace Roadfire.Platform.Rendering.Gpu;
+
+/// <summary>
+/// The GLSL programs kept with the renderer, compiled on first use. A program that does not compile is
+/// replaced by raylib's plain textured program (logged once), so the game still draws.
+/// </summary>
+internal static unsafe class Programs
+{
+    private static R.Shader? surface;
+    private static R.Shader? sky;
+    private static R.Shader? blur;
+    private static readonly Dictionary<(uint, string), int> Locations = new();
+
+    public static R.Shader Surface => surface ??= Load("surface", "surface.vs.glsl", "surface.fs.glsl");
+    public static R.Shader Sky => sky ??= Load("sky", "sky.vs.glsl", "sky.fs.glsl");
+    public static R.Shader Blur => blur ??= Load("motion blur", null, "blur.fs.glsl");
+
+    public static bool IsFallback(R.Shader s) => s.Id == R.Rlgl.GetShaderIdDefault();
+
+    public static int Location(R.Shader s, string name)
+    {
+        if (Locations.TryGetValue((s.Id, name), out int loc)) return loc;
+        loc = R.Raylib.GetShaderLocation(s, name);
+        Locations[(s.Id, name)] = loc;
+        return loc;
+    }
+
+    public static void Set(R.Shader s, string name, float v)
+    {
+        int loc = Location(s, name);
+        if (loc >= 0) R.Raylib.SetShaderValue(s, loc, v, R.ShaderUniformDataType.Float);
+    }
+
+    public static void Set(R.Shader s, string name, int v)
+    {
+        int loc = Location(s, name);
+        if (loc >= 0) R.Raylib.SetShaderValue(s, loc, v, R.ShaderUniformDataType.Int);
+    }
+
+    public static void Set(R.Shader s, string name, Vector3 v)
+    {
+        int loc = Location(s, name);
+        if (loc >= 0) R.Raylib.SetShaderValue(s, loc, v, R.ShaderUniformDataType.Vec3);
+    }
+
+    public static void Set(R.Shader s, string name, Vector4 v)
+    {
+        int loc = Location(s, name);
+        if (loc >= 0) R.Raylib.SetShaderValue(s, loc, v, R.ShaderUniformDataType.Vec4);
+    }
+
+    /// <summary>A row-vector matrix, uploaded so GLSL's column-vector products give the same result.</summary>
+    public static void Set(R.Shader s, string name, Matrix4x4 rowVector)
+    {
+        int loc = Location(s, name);
+        if (loc >= 0) R.Raylib.SetShaderValueMatrix(s, loc, Matrix4x4.Transpose(rowVector));
+    }
+
+    public static void Release()
+    {
+        foreach (var s in new[] { surface, sky, blur })
+            if (s is { } shader && !IsFallback(shader)) R.Raylib.UnloadShader(shader);
+        surface = sky = blur = null;
+        Locations.Clear();
+    }
+
+    private static R.Shader Load(string what, string? vertexFile, string fragmentFile)
+    {
+        string? vs = vertexFile is null ? null : Source(vertexFile);
+        string? fs = Source(fragmentFile);
+        R.Shader s;
+        if (fs is null || (vertexFile is not null && vs is null)) s = new R.Shader { Id = R.Rlgl.GetShaderIdDefault(), Locs = null };
+        else
+        {
+            byte[] fsBytes = Encoding.UTF8.GetBytes(fs + "\0");
+            byte[]? vsBytes = vs is null ? null : Encoding.UTF8.GetBytes(vs + "\0");
+            fixed (byte* f = fsBytes)
+            fixed (byte* v = vsBytes)
+                s = R.Raylib.LoadShaderFromMemory((sbyte*)v, (sbyte*)f);
+        }
+        if (IsFallback(s))
+        {
+            Log.Warning($"the {what} shader is not supported here; drawing with the plain one");
+            s = R.Raylib.LoadShaderFromMemory((sbyte*)null, (sbyte*)null);
+        }
+        return s;
+    }
+
+    private static string? Source(string file)
+    {
+        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream("Roadfire.Shaders." + file);
+        if (stream is null) return null;
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+}

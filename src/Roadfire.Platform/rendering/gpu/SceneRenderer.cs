@@ -1,0 +1,178 @@
+using Roadfire.Platform.Objects;
+using R = Raylib_cs;
+
+namespace Roadfire.Platform.Rendering.Gpu;
+
+/// <summary>
+/// Draws what one camera sees: clear, sky, opaque surfaces front to back, then blended ones, particles and
+/// texts back to front. Matrices handed to raylib are transposed here (it multiplies column vectors).
+/// </summary>
+internal static unsafe class SceneRenderer
+{
+    private const int MaxNesting = 3;
+
+    private static readonly List<Renderer>[] VisibleLists = [new(), new(), new(), new()];
+    private static readonly List<DrawItem>[] DrawLists = [new(), new(), new(), new()];
+    private static int nesting;
+
+    /// <summary>Where screen cameras draw: the window, or an offscreen picture while motion blur is on.</summary>
+    public static R.RenderTexture2D? ScreenTarget { get; set; }
+
+    private record struct DrawItem(Renderer Renderer, Material Material, float Distance);
+
+    public static void RenderCamera(Camera camera)
+    {
+        if (nesting >= MaxNesting) return;
+        var visible = VisibleLists[nesting];
+        var items = DrawLists[nesting];
+        var previous = Camera.Current;
+        nesting++;
+        try
+        {
+            R.Rlgl.DrawRenderBatchActive();
+            CameraOrder.Visible(camera, RenderRegistry.Current.Renderers, visible);
+            Camera.Current = camera;
+            NotifyListeners(visible);
+            if (!BeginTarget(camera)) return;
+            try { Draw(camera, visible, items); }
+            finally { EndTarget(camera); }
+        }
+        finally
+        {
+            nesting--;
+            Camera.Current = previous;
+            visible.Clear();
+            items.Clear();
+        }
+    }
+
+    private static void NotifyListeners(List<Renderer> visible)
+    {
+        for (int i = 0; i < visible.Count; i++)
+        {
+            var comps = visible[i].GameObject.Components;
+            for (int k = 0; k < comps.Count; k++)
+            {
+                if (comps[k] is not IRenderListener listener || (comps[k] is Behaviour b && !b.IsActiveAndEnabled)) continue;
+                try { listener.OnWillRenderObject(); }
+                catch (Exception e) { World.Report(comps[k], "OnWillRenderObject", e); }
+            }
+        }
+    }
+
+    private static bool BeginTarget(Camera camera)
+    {
+        (int w, int h) size;
+        if (camera.TargetTexture is { } rt)
+        {
+            var target = GpuResources.Target(rt);
+            size = (rt.Width, rt.Height);
+            if (target.Id == 0) return false;
+            R.Raylib.BeginTextureMode(target);
+        }
+        else if (ScreenTarget is { } screen)
+        {
+            size = (screen.Texture.Width, screen.Texture.Height);
+            R.Raylib.BeginTextureMode(screen);
+        }
+        else size = (R.Raylib.GetRenderWidth(), R.Raylib.GetRenderHeight());
+        var r = camera.PixelRect;
+        var (sx, sy) = camera.TargetTexture is null ? (size.w / (float)Device.Screen.Width, size.h / (float)Device.Screen.Height) : (1f, 1f);
+        int x = (int)MathF.Round(r.X * sx), y = (int)MathF.Round(r.Y * sy);
+        int w = (int)MathF.Round(r.Width * sx), h = (int)MathF.Round(r.Height * sy);
+        if (w <= 0 || h <= 0)
+        {
+            EndTarget(camera);
+            return false;
+        }
+        R.Rlgl.Viewport(x, y, w, h);
+        R.Rlgl.EnableScissorTest();
+        R.Rlgl.Scissor(x, y, w, h);
+        return true;
+    }
+
+    private static void EndTarget(Camera camera)
+    {
+        R.Rlgl.DrawRenderBatchActive();
+        R.Rlgl.DisableScissorTest();
+        R.Rlgl.SetBlendMode(R.BlendMode.Alpha);
+        R.Rlgl.EnableDepthMask();
+        R.Rlgl.DisableDepthTest();
+        R.Rlgl.EnableBackfaceCulling();
+        R.Rlgl.SetCullFace(1);
+        if (camera.TargetTexture is not null || ScreenTarget is not null) R.Raylib.EndTextureMode();
+        else FrameRenderer.Restore2D();
+    }
+
+    private static void Draw(Camera camera, List<Renderer> visible, List<DrawItem> items)
+    {
+        Matrix4x4 view = camera.WorldToCameraMatrix, projection = camera.ProjectionMatrix;
+        Vector3 eye = camera.CameraToWorldMatrix.Translation;
+        Clear(camera, view * projection, eye);
+
+        R.Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        R.Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        R.Rlgl.EnableDepthTest();
+        // Our front faces wind clockwise on screen, which GL calls back faces: cull GL's front faces.
+        // A reflected view (its Z mirror undone) winds the other way.
+        int cullFace = view.GetDeterminant() < 0f ? 0 : 1;
+        SurfaceDrawer.SetSceneUniforms(eye, fogged: !camera.Orthographic);
+
+        foreach (var r in visible)
+        {
+            var mat = r.SharedMaterial ?? DefaultMaterial(r);
+            float d = Vector3.DistanceSquared(r.Bounds.Center, eye);
+            items.Add(new DrawItem(r, mat, d));
+        }
+        items.Sort(static (a, b) =>
+        {
+            int q = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
+            if (q != 0) return q;
+            // Opaque near to far (fewer hidden pixels shaded), blended far to near (correct layering).
+            return a.Material.Transparent ? b.Distance.CompareTo(a.Distance) : a.Distance.CompareTo(b.Distance);
+        });
+        foreach (var item in items)
+        {
+            switch (item.Renderer)
+            {
+                case MeshRenderer mr when mr.Mesh is { } mesh:
+                    SurfaceDrawer.Draw(GpuResources.Mesh(mesh), item.Material, mr.Transform.LocalToWorldMatrix, Color.White, null, cullFace);
+                    break;
+                case ParticleSystem ps:
+                    ParticleDrawer.Draw(ps, item.Material, camera);
+                    break;
+                case TextMesh tm:
+                    TextDrawer.Draw(tm, item.Material);
+                    break;
+            }
+        }
+    }
+
+    private static Material DefaultMaterial(Renderer r) => r switch
+    {
+        ParticleSystem => ParticleDrawer.DefaultMaterial,
+        TextMesh => TextDrawer.DefaultMaterial,
+        _ => FallbackMaterial,
+    };
+
+    private static readonly Material FallbackMaterial = new(Shader.Default) { Name = "Default-Material" };
+
+    private static void Clear(Camera camera, Matrix4x4 viewProjection, Vector3 eye)
+    {
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                R.Raylib.ClearBackground(SurfaceDrawer.ToRaylib(SkyDrawer.Horizon));
+                SkyDrawer.Draw(viewProjection, eye);
+                break;
+            case CameraClearFlags.SolidColor:
+                R.Raylib.ClearBackground(SurfaceDrawer.ToRaylib(camera.BackgroundColor));
+                break;
+            case CameraClearFlags.Depth:
+                R.Rlgl.ColorMask(false, false, false, false);
+                R.Rlgl.ClearScreenBuffers();
+                R.Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Roadfire.Platform.UI;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+}

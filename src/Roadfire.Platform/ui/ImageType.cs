@@ -1,0 +1,13 @@
+namespace Roadfire.Platform.UI;
+
+public enum ImageType
+{
+    /// <summary>The picture stretched over the rectangle.</summary>
+    Simple,
+
+    /// <summary>Nine-slice: corners keep their size, edges and middle stretch.</summary>
+    Sliced,
+
+    /// <summary>Only a part shows, by <see cref="Image.FillAmount"/> (bars, gauges, timers).</summary>
+    Filled,
+}

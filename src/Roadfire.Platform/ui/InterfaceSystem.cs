@@ -1,0 +1,115 @@
+using Roadfire.Platform.Device;
+using Roadfire.Platform.Objects;
+
+namespace Roadfire.Platform.UI;
+
+/// <summary>
+/// Runs the interface: at the start of each frame it lays out every canvas and hands the pointer to the
+/// element under it, so a click is seen by the same frame's updates; after the 3D cameras it lays out
+/// again (updates and tweens have moved things) and draws the canvases in screen space. Headless,
+/// everything but the drawing runs.
+/// </summary>
+public sealed class InterfaceSystem : EngineSystem
+{
+    private readonly List<Canvas> canvases = new();
+    private readonly UiLayout layout = new();
+    private readonly PointerDispatcher pointer = new();
+    private UiPainter? painter;
+    private int registrations;
+
+    public override int Order => 100;
+
+    internal static InterfaceSystem? Current => Engine.GetSystem<InterfaceSystem>();
+
+    internal static InterfaceSystem Ensure() => Current ?? Engine.AddSystem(new InterfaceSystem());
+
+    /// <summary>True while the pointer is over an element that stops it (the game ignores such presses).</summary>
+    public static bool IsPointerOverInterface => Current?.pointer.Hovered is not null;
+
+    internal PointerDispatcher Pointer => pointer;
+
+    /// <summary>Wheel movement for the next frame that did not come from the window (tests).</summary>
+    internal Vector2 InjectedScroll;
+
+    internal void Register(Canvas canvas)
+    {
+        if (canvases.Contains(canvas)) return;
+        canvas.RegistrationIndex = registrations++;
+        canvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    public override void PollInput()
+    {
+        LayoutAll();
+        Vector2 scroll = InjectedScroll;
+        InjectedScroll = Vector2.Zero;
+        bool window = HasWindow;
+        if (window) scroll += Raylib_cs.Raylib.GetMouseWheelMoveV();
+        pointer.Dispatch(this, scroll);
+        if (window && pointer.Focused is { } field) WindowTyping.Feed(field);
+    }
+
+    public override void Render()
+    {
+        LayoutAll();
+        if (!HasWindow) return;
+        painter ??= new UiPainter();
+        painter.Paint(canvases);
+    }
+
+    private static bool HasWindow => !Engine.Headless && Raylib_cs.Raylib.IsWindowReady();
+
+    public override void Shutdown()
+    {
+        canvases.Clear();
+        painter?.Dispose();
+        painter = null;
+    }
+
+    /// <summary>Lays out every root canvas and sorts them by sorting order (stable).</summary>
+    internal void LayoutAll()
+    {
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            int j = i - 1;
+            while (j >= 0 && Before(c, canvases[j]))
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+            canvases[j + 1] = c;
+        }
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (IsNested(c)) c.DrawList.Clear();
+            else layout.Layout(c, Screen.Width, Screen.Height);
+        }
+    }
+
+    private static bool Before(Canvas a, Canvas b) =>
+        a.SortingOrder < b.SortingOrder || (a.SortingOrder == b.SortingOrder && a.RegistrationIndex < b.RegistrationIndex);
+
+    // A canvas inside another one is laid out and drawn as part of it.
+    private static bool IsNested(Canvas c)
+    {
+        for (var t = c.Transform.Parent; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Canvas>() is { } outer && outer.IsActiveAndEnabled) return true;
+        return false;
+    }
+
+    /// <summary>The topmost graphic that stops the pointer at a window point, or null.</summary>
+    internal Graphic? Raycast(Vector2 screenPoint)
+    {
+        for (int c = canvases.Count - 1; c >= 0; c--)
+        {
+            var list = canvases[c].DrawList;
+            for (int i = list.Count - 1; i >= 0; i--)
+                if (list[i].Hit(screenPoint)) return list[i];
+        }
+        return null;
+    }
+}

@@ -1,0 +1,19 @@
+using Roadfire.Platform.Rendering;
+
+namespace Roadfire.Platform.UI;
+
+/// <summary>
+/// Shows a whole texture as it is, such as a camera's render target (the minimap) or a downloaded picture.
+/// </summary>
+public sealed class RawImage : Graphic
+{
+    public Texture2D? Texture { get; set; }
+
+    /// <summary>A GPU texture the renderer hands over directly (a camera's target); shown instead of <see cref="Texture"/>.</summary>
+    internal UiTexture? GpuTexture { get; set; }
+
+    /// <summary>The part of the texture shown, in 0..1 texture coordinates (origin bottom-left).</summary>
+    public Rect UvRect { get; set; } = new(0f, 0f, 1f, 1f);
+
+    internal override void Draw(UiPainter painter) => painter.DrawRawImage(this);
+}

@@ -1,0 +1,74 @@
+using Roadfire.Platform.Rendering;
+
+namespace Roadfire.Platform.UI;
+
+/// <summary>
+/// Finds the GPU copy of a texture for drawing. The renderer may answer first (render targets such as
+/// the minimap, textures it already uploaded); anything else is uploaded here once and again after
+/// each change.
+/// </summary>
+internal static class UiTextures
+{
+    /// <summary>Set by the renderer: the GPU texture for a texture it owns, or null to let the interface upload it.</summary>
+    public static Func<Texture2D, UiTexture?>? External { get; set; }
+
+    private static readonly Dictionary<Texture2D, (Raylib_cs.Texture2D gpu, int version)> Uploaded = new();
+
+    public static bool TryGet(Texture2D texture, out UiTexture result)
+    {
+        if (External?.Invoke(texture) is { } supplied)
+        {
+            result = supplied;
+            return true;
+        }
+        if (!Uploaded.TryGetValue(texture, out var entry))
+        {
+            var blank = Raylib_cs.Raylib.GenImageColor(texture.Width, texture.Height, new Raylib_cs.Color(0, 0, 0, 0));
+            entry = (Raylib_cs.Raylib.LoadTextureFromImage(blank), -1);
+            Raylib_cs.Raylib.UnloadImage(blank);
+            Raylib_cs.Raylib.SetTextureFilter(entry.gpu, Raylib_cs.TextureFilter.Bilinear);
+        }
+        if (entry.gpu.Id == 0)
+        {
+            result = default;
+            return false;
+        }
+        if (entry.version != texture.Version)
+        {
+            Raylib_cs.Raylib.UpdateTexture(entry.gpu, TopDownBytes(texture));
+            entry.version = texture.Version;
+        }
+        Uploaded[texture] = entry;
+        result = new UiTexture(entry.gpu, BottomUp: false);
+        return true;
+    }
+
+    // The texture keeps row 0 at the bottom; the GPU copy wants the top row first.
+    private static byte[] TopDownBytes(Texture2D texture)
+    {
+        int w = texture.Width, h = texture.Height;
+        var bytes = new byte[w * h * 4];
+        var pixels = texture.GetPixels();
+        for (int y = 0; y < h; y++)
+        {
+            int row = (h - 1 - y) * w;
+            for (int x = 0; x < w; x++)
+            {
+                var c = pixels[y * w + x];
+                int o = (row + x) * 4;
+                bytes[o] = UiPainter.Byte(c.R);
+                bytes[o + 1] = UiPainter.Byte(c.G);
+                bytes[o + 2] = UiPainter.Byte(c.B);
+                bytes[o + 3] = UiPainter.Byte(c.A);
+            }
+        }
+        return bytes;
+    }
+
+    public static void Release(bool unload)
+    {
+        if (unload)
+            foreach (var (gpu, _) in Uploaded.Values) Raylib_cs.Raylib.UnloadTexture(gpu);
+        Uploaded.Clear();
+    }
+}

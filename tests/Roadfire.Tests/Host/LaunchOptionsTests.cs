@@ -1,0 +1,29 @@
+namespace Roadfire.Tests.Host;
+
+public class LaunchOptionsTests
+{
+    [Theory]
+    [InlineData("--frobnicate")]
+    [InlineData("--seed")]
+    [InlineData("--seed", "x")]
+    [InlineData("--frames", "0")]
+    [InlineData("--max-seconds", "-3")]
+    [InlineData("--data-dir", "--headless")]
+    [InlineData("--headless", "--screenshot", "a.png")]
+    public void Bad_arguments_are_refused_with_a_reason(params string[] args)
+    {
+        var e = Assert.Throws<UsageException>(() => LaunchOptions.Parse(args));
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void Options_are_read()
+    {
+        var o = LaunchOptions.Parse(["--headless", "--seed", "-4", "--race", "beach:3", "--max-seconds", "90", "--opponents", "5"]);
+        Assert.True(o.Headless);
+        Assert.Equal(-4, o.Seed);
+        Assert.Equal("beach:3", o.Race);
+        Assert.Equal(90f, o.MaxSeconds);
+        Assert.Equal(5, o.Opponents);
+    }
+}
