@@ -56,7 +56,7 @@ public static class Physics
 
     /// <summary>The same, passing through one body's own colliders (a vehicle's sensors start inside it).</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, Rigidbody? ignore) =>
-        PhysicsSystem.Current.Raycast(origin, direction, out hit, maxDistance, layerMask, QueriesHitTriggers, ignore?.Body);
+        PhysicsSystem.Current.CastRay(origin, direction, maxDistance, layerMask, QueriesHitTriggers, ignore?.Body, out hit);
 
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         Raycast(origin, direction, out _, maxDistance, layerMask);
