@@ -67,6 +67,9 @@ public abstract class Collider : Behaviour
     /// <summary>Whether this collider takes part as shapes in the world (a wheel does not).</summary>
     internal virtual bool HasShapes => true;
 
+    /// <summary>Whether the data the shapes were built from has changed since (terrain heights).</summary>
+    internal virtual bool Stale => false;
+
     /// <summary>Whether the shapes may ride on a moving body (triangle meshes may not).</summary>
     internal virtual bool CanMove => true;
 

@@ -40,6 +40,11 @@ public sealed partial class PhysicsSystem
         for (int i = 0; i < staticColliders.Count; i++)
         {
             var c = staticColliders[i];
+            if (c.Stale)
+            {
+                MarkDirty(c);
+                continue;
+            }
             var t = c.Transform;
             if (t.Version == c.SyncedVersion || c.StaticBody is not { } b) continue;
             if (!Finite(t.Position) || !Finite(t.Rotation))
