@@ -63,6 +63,7 @@ public static class Engine
         EndOfFrame = null;
         Loader = null;
         SceneLoading.SceneManager.Reset();
+        World.Abandon();
         World = new World();
         Time.Reset();
         LayerMask.ResetNames();

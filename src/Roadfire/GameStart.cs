@@ -46,11 +46,11 @@ internal static class GameStart
     private static void InstallSystems()
     {
         InputSystem.Install();
+        AudioSystem.Install();
         Engine.AddSystem(new PhysicsSystem());
         Engine.AddSystem(new RenderSystem());
         Engine.AddSystem(new InterfaceSystem());
         Engine.AddSystem(new FramePresenter());
-        AudioSystem.Install();
         AnimationSystem.Install();
     }
 }

@@ -9,7 +9,8 @@ namespace Roadfire;
 /// <summary>
 /// Runs the frame loop in a resizable window: vsync, F11 for full screen, multisampling by quality level.
 /// With <c>--screenshot</c> it draws the given number of frames at the headless host's fixed frame time
-/// (so the picture is reproducible), saves the last one and exits.
+/// (so the picture is reproducible), saves the last one and exits; <c>--frames</c> alone closes the window
+/// after that many frames.
 /// </summary>
 internal sealed class WindowHost(LaunchOptions options)
 {
@@ -65,6 +66,7 @@ internal sealed class WindowHost(LaunchOptions options)
             if (!shooting)
             {
                 Engine.Frame();
+                if (options.FramesGiven && frame >= options.Frames) break;
                 continue;
             }
             if (frame == options.Frames) presenter.RequestScreenshot(options.Screenshot!);

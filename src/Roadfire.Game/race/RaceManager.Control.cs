@@ -1,4 +1,5 @@
 using System.Collections;
+using Roadfire.Platform.Audio;
 using Roadfire.Platform.Physics;
 using Roadfire.Platform.Prefs;
 
@@ -39,7 +40,7 @@ public partial class RaceManager
         else Time.TimeScale = 0f;
         if (pause && pause!.PausePage) pause.PausePage!.SetActive(true);
         if (pause) pause!.CheckToggle();
-        MuteListener();
+        AudioListener.Volume = 0f;
     }
 
     /// <summary>Puts a stranded racer back on the route above a node; ignored before "GO!".</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using Roadfire.Platform.Audio;
 
 namespace Vantor;
 
@@ -72,7 +73,7 @@ public partial class RaceManager
         if (RaceUI.instance) RaceUI.instance!.SetCountDownText(text);
     }
 
-    private static void PlayDefaultSound(Func<SoundManager, string> clip)
+    private static void PlayDefaultSound(Func<SoundManager, AudioClip?> clip)
     {
         var sound = SoundManager.instance;
         if (sound) sound!.PlayDefaultSound(clip(sound));

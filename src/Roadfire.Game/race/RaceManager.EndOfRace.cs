@@ -66,7 +66,7 @@ public partial class RaceManager
 
         yield return new WaitForSeconds(2f);
 
-        if (Player_Bike) PlayEngineSound(Player_Bike!);
+        if (Player_Bike && Player_Bike!.engineAudioSource) Player_Bike.engineAudioSource!.Play();
         if (SoundManager.instance) SoundManager.instance!.PlaySound("SelectionSound", true);
         if (autoStartReplay) AutoStartReplay();
         SwitchRaceState(rank < 4 ? RaceState.Complete : RaceState.KnockedOut);

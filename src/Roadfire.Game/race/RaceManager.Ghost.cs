@@ -1,3 +1,5 @@
+using Roadfire.Platform.Rendering;
+
 namespace Vantor;
 
 public partial class RaceManager
@@ -19,7 +21,25 @@ public partial class RaceManager
     /// <summary>Gives the ghost look to every object of the racer's hierarchy, the racer included.</summary>
     public void ChangeMaterial(Transform racer)
     {
-        ApplyGhostLook(racer);
+        var renderer = racer.GetComponent<Renderer>();
+        if (renderer is not null) ApplyGhostLook(renderer);
         foreach (var child in racer.ChildList) ChangeMaterial(child);
     }
+
+    // Every slot gets the ghost material, or a faded copy of its own. Copies, never edits: a fresh copy of the
+    // racer still shares its materials, and fading them in place would fade the racer too.
+    private void ApplyGhostLook(Renderer renderer)
+    {
+        var slots = renderer.SharedMaterials;
+        var look = new Material[slots.Length];
+        for (int i = 0; i < slots.Length; i++)
+            look[i] = useGhostMaterial && ghostMaterial ? ghostMaterial! : Faded(slots[i]);
+        renderer.Materials = look;
+    }
+
+    private Material Faded(Material own) => new(own)
+    {
+        Shader = ghostShader ?? Shader.Find("Transparent/Diffuse"),
+        Color = own.Color.WithAlpha(ghostAlpha),
+    };
 }

@@ -84,7 +84,7 @@ public partial class RaceManager
         if (MenuManager.mee is not { } menu) return;
         if (Player_Bike && SelectedBikeNum < menu.BikeMaxSpeed.Length)
             Player_Bike!.topSpeed = menu.BikeMaxSpeed[SelectedBikeNum];
-        if (SelectedBikeNum < menu.PersonMaterial.Length && menu.PersonMaterial[SelectedBikeNum] is { } texture)
-            SetRiderTexture(texture);
+        if (PersonMaterial && SelectedBikeNum < menu.PersonMaterial.Length)
+            PersonMaterial!.MainTexture = menu.PersonMaterial[SelectedBikeNum];
     }
 }

@@ -1,3 +1,5 @@
+using Roadfire.Platform.Rendering;
+
 namespace Vantor;
 
 /// <summary>
@@ -12,6 +14,10 @@ public partial class RaceManager : Behaviour
     public static bool StopAnims;
 
     public GameObject? WinEffect;
+    public Material? BikeMaterial;
+
+    /// <summary>The rider's material; it takes the selected bike's rider texture.</summary>
+    public Material? PersonMaterial;
     public AiDifficulty aiDifficulty;
     public RaceType _raceType;
     public RaceState _raceState = RaceState.StartingGrid;
@@ -55,8 +61,11 @@ public partial class RaceManager : Behaviour
     public string? opponentNames;
     public StringReader? nameReader;
     public string playerName = "You";
-    /// <summary>Name of the shader ghosts are drawn with; empty means "Transparent/Diffuse".</summary>
-    public string? ghostShader;
+    /// <summary>The shader ghosts are drawn with; none means "Transparent/Diffuse".</summary>
+    public Shader? ghostShader;
+
+    /// <summary>Replaces every material of a ghost when <see cref="useGhostMaterial"/> is set.</summary>
+    public Material? ghostMaterial;
     public bool startCountdown;
     public bool continueAfterFinish = true;
     public bool showRacerNames = true;

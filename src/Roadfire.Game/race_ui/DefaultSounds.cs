@@ -1,11 +1,13 @@
+using Roadfire.Platform.Audio;
+
 namespace Vantor;
 
-/// <summary>The race's fixed sounds, named until the sound layer hands out clips.</summary>
+/// <summary>The race's fixed sounds: made in code by default, replaceable by the scene.</summary>
 [Serializable]
 public class DefaultSounds
 {
-    public string countdownSound = "countdown";
-    public string startRaceSound = "startRace";
-    public string checkpointSound = "checkpoint";
-    public string speedTrapSound = "speedTrap";
+    public AudioClip? countdownSound = ClipSynth.CountdownBeep();
+    public AudioClip? startRaceSound = ClipSynth.GoTone();
+    public AudioClip? checkpointSound = ClipSynth.Checkpoint();
+    public AudioClip? speedTrapSound = ClipSynth.CoinPickup();
 }

@@ -1,4 +1,5 @@
 using Roadfire.Platform.Audio;
+using Roadfire.Platform.Prefs;
 
 namespace Vantor;
 
@@ -7,10 +8,25 @@ public class SoundManager : Behaviour
 {
     public static SoundManager? instance;
 
+    /// <summary>Plays the one-shot sounds; the component's own unless the scene gives another.</summary>
+    public AudioSource? audioSource;
     public DefaultSounds defaultSounds = new();
+
+    /// <summary>The sounds the race plays by name, made in code until the scene supplies its own.</summary>
+    public List<AdditionalGameSounds> additionalGameSounds =
+    [
+        new() { soundName = "winSound", sound = ClipSynth.WinJingle() },
+        new() { soundName = "failsound", sound = ClipSynth.FailJingle() },
+        new() { soundName = "SelectionSound", sound = ClipSynth.UiClick() },
+    ];
     public MusicStart musicStart = MusicStart.Immediate;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        if (!audioSource) audioSource = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+        SetVolume();
+    }
 
     /// <summary>Plays a clip once at a point in the world, on an object that goes when the clip ends.</summary>
     public void PlayClip(AudioClip? clip, Vector3 position, float volume, float minDistance)
@@ -27,12 +43,25 @@ public class SoundManager : Behaviour
         Destroy(go, clip.Length);
     }
 
-    public void PlayDefaultSound(string c) { }
+    /// <summary>Plays a clip once, flat in both ears.</summary>
+    public void PlayDefaultSound(AudioClip? c)
+    {
+        if (!audioSource) return;
+        audioSource!.SpatialBlend = 0f;
+        audioSource.PlayOneShot(c);
+    }
 
-    public void PlaySound(string name, bool sound2D) { }
+    /// <summary>Plays once every sound of that name; a name without a clip stays silent.</summary>
+    public void PlaySound(string name, bool sound2D)
+    {
+        if (!audioSource) return;
+        audioSource!.SpatialBlend = sound2D ? 0f : 1f;
+        foreach (var named in additionalGameSounds)
+            if (named.soundName == name) audioSource.PlayOneShot(named.sound);
+    }
 
     public void StartMusic() { }
 
-    /// <summary>Restores the volume after a pause.</summary>
-    public void SetVolume() { }
+    /// <summary>Gives the listener the stored master volume (full when none is stored); the pause mutes it.</summary>
+    public void SetVolume() => AudioListener.Volume = PlayerPrefs.GetFloat("MasterVolume", 1f);
 }

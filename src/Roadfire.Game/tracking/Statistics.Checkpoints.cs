@@ -1,3 +1,5 @@
+using Roadfire.Platform.Audio;
+
 namespace Vantor;
 
 public partial class Statistics
@@ -27,7 +29,7 @@ public partial class Statistics
     }
 
     // A sound that fails to play must not cost the racer its checkpoint.
-    private static void TryPlay(Func<SoundManager, string> clip)
+    private static void TryPlay(Func<SoundManager, AudioClip?> clip)
     {
         var sound = SoundManager.instance;
         if (!sound) return;

@@ -1,3 +1,5 @@
+using Roadfire.Platform.Input;
+
 namespace Vantor;
 
 public partial class Statistics
@@ -11,6 +13,8 @@ public partial class Statistics
         RunClocks(race!, dt);
         CheckWrongWay(dt);
         CheckStranded(race!, dt);
+        // Development shortcut: holding L runs every racer through its laps.
+        if (Input.GetKey(KeyCode.L)) NewLap();
     }
 
     // One node per frame at most: the look-ahead target runs well ahead, so nodes count before the racer gets there.

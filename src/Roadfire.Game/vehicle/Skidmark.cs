@@ -135,7 +135,7 @@ public sealed class Skidmark : Behaviour
         marksMesh.Uv = uvs;
         if (!haveSetBounds)
         {
-            marksMesh.Bounds = new Roadfire.Platform.Rendering.Bounds(Vector3.Zero, new Vector3(5000f));
+            marksMesh.Bounds = new Bounds(Vector3.Zero, new Vector3(5000f));
             haveSetBounds = true;
         }
         if (mf is not null) mf.Mesh = marksMesh;

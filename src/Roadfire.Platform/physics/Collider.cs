@@ -46,7 +46,7 @@ public abstract class Collider : Behaviour
             foreach (var s in Shapes)
             {
                 JBoundingBox box = s.WorldBoundingBox;
-                if (first) b.SetMinMax(box.Min, box.Max);
+                if (first) b = Bounds.FromMinMax(box.Min, box.Max);
                 else
                 {
                     b.Encapsulate((Vector3)box.Min);
@@ -66,6 +66,9 @@ public abstract class Collider : Behaviour
 
     /// <summary>Whether this collider takes part as shapes in the world (a wheel does not).</summary>
     internal virtual bool HasShapes => true;
+
+    /// <summary>Whether the data the shapes were built from has changed since (terrain heights).</summary>
+    internal virtual bool Stale => false;
 
     /// <summary>Whether the shapes may ride on a moving body (triangle meshes may not).</summary>
     internal virtual bool CanMove => true;

@@ -1,5 +1,6 @@
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
+using Roadfire.Platform.Rendering;
 
 namespace Roadfire.Platform.Physics;
 
@@ -27,6 +28,9 @@ public sealed class CollisionMesh
         this.vertices = vertices.ToArray();
         this.indices = indices.ToArray();
     }
+
+    /// <summary>The triangles of a drawn mesh (the same winding), taken as they are now.</summary>
+    public CollisionMesh(Mesh mesh) : this(mesh.Vertices, mesh.Triangles) { }
 
     public int TriangleCount => indices.Length / 3;
     public ReadOnlySpan<Vector3> Vertices => vertices;

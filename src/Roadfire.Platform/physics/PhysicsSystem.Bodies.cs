@@ -39,7 +39,7 @@ public sealed partial class PhysicsSystem
         }
         dirtyColliders.Clear();
         for (int i = 0; i < bodies.Count; i++)
-            if (bodies[i].ShapesDirty || bodies[i].MassDirty) Rebuild(bodies[i]);
+            if (bodies[i].ShapesDirty) Rebuild(bodies[i]);
     }
 
     private static Rigidbody? FindOwner(Collider c)
@@ -93,7 +93,7 @@ public sealed partial class PhysicsSystem
     /// <summary>Rebuilds a body's shapes from its colliders, with its centre of mass and inertia.</summary>
     private void Rebuild(Rigidbody rb)
     {
-        rb.ShapesDirty = rb.MassDirty = false;
+        rb.ShapesDirty = false;
         if (rb.Body is not { } b) return;
         UnmapShapes(b.Shapes);
         b.ClearShapes(MassInertiaUpdateMode.Preserve);
@@ -148,7 +148,7 @@ public sealed partial class PhysicsSystem
         else inertia = JSymmetricMatrix.CreateScale(0.1f * rb.Mass, 0.1f * rb.Mass, 0.1f * rb.Mass);
 
         if (shapeBuffer.Count > 0) b.AddShapes(shapeBuffer, MassInertiaUpdateMode.Preserve);
-        b.SetMassInertia(inertia, rb.Mass, false);
+        SetMass(b, inertia, rb.Mass, rb.LocalRotationLocks);
         foreach (var c in rb.Colliders) MapShapes(c);
 
         Quaternion rot = rt.Rotation;
@@ -158,6 +158,27 @@ public sealed partial class PhysicsSystem
         rb.SyncedRotation = rot;
         rb.SyncedVersion = rt.Version;
         shapeBuffer.Clear();
+    }
+
+    /// <summary>
+    /// Mass and inertia; a rotation frozen about one of the body's own axes becomes an infinite inertia about it,
+    /// so neither contacts nor pushes can turn the body that way.
+    /// </summary>
+    private static void SetMass(RigidBody b, JSymmetricMatrix inertia, float mass, RigidbodyConstraints localLocks)
+    {
+        if (localLocks == RigidbodyConstraints.None || !JMatrix.Inverse((JMatrix)inertia, out JMatrix inv))
+        {
+            b.SetMassInertia(inertia, mass, false);
+            return;
+        }
+        bool x = (localLocks & RigidbodyConstraints.FreezeRotationX) != 0;
+        bool y = (localLocks & RigidbodyConstraints.FreezeRotationY) != 0;
+        bool z = (localLocks & RigidbodyConstraints.FreezeRotationZ) != 0;
+        var locked = new JSymmetricMatrix(
+            x ? 0f : inv.M11, x || y ? 0f : inv.M12, x || z ? 0f : inv.M13,
+            y ? 0f : inv.M22, y || z ? 0f : inv.M23,
+            z ? 0f : inv.M33);
+        b.SetMassInertia(locked, 1f / mass, true);
     }
 
     /// <summary>A child's pose in a body's frame: offset scaled as the world sees it, rotation relative.</summary>

@@ -9,11 +9,15 @@ namespace Roadfire.Platform.Physics;
 public sealed partial class PhysicsSystem
 {
     private readonly DynamicTree.RayCastFilterPre rayFilter;
+    private readonly DynamicTree.RayCastFilterPost rayStartsOutside = static result => result.Normal != JVector.Zero;
     private int rayMask;
     private bool rayTriggers;
     private JRigidBody? rayIgnore;
 
-    /// <summary>The closest accepted hit along a ray; <paramref name="ignore"/> leaves one body's own colliders out.</summary>
+    /// <summary>
+    /// The closest accepted hit along a ray; <paramref name="ignore"/> leaves one body's own colliders out. A collider
+    /// the ray starts inside is not hit (a bike's sensor rays start inside the bike).
+    /// </summary>
     internal bool CastRay(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, JRigidBody? ignore, out RaycastHit hit)
     {
         hit = default;
@@ -25,8 +29,8 @@ public sealed partial class PhysicsSystem
         rayTriggers = hitTriggers;
         rayIgnore = ignore;
         bool found = float.IsPositiveInfinity(maxDistance)
-            ? Tree.RayCast(origin, dir, rayFilter, null, out var proxy, out JVector normal, out float lambda)
-            : Tree.RayCast(origin, dir, maxDistance, rayFilter, null, out proxy, out normal, out lambda);
+            ? Tree.RayCast(origin, dir, rayFilter, rayStartsOutside, out var proxy, out JVector normal, out float lambda)
+            : Tree.RayCast(origin, dir, maxDistance, rayFilter, rayStartsOutside, out proxy, out normal, out lambda);
         rayIgnore = null;
         if (!found || proxy is not IColliderShape shape) return false;
         Vector3 n = normal;

@@ -40,6 +40,11 @@ public sealed partial class PhysicsSystem
         for (int i = 0; i < staticColliders.Count; i++)
         {
             var c = staticColliders[i];
+            if (c.Stale)
+            {
+                MarkDirty(c);
+                continue;
+            }
             var t = c.Transform;
             if (t.Version == c.SyncedVersion || c.StaticBody is not { } b) continue;
             if (!Finite(t.Position) || !Finite(t.Rotation))
@@ -106,6 +111,7 @@ public sealed partial class PhysicsSystem
         {
             float lin = Math.Clamp(rb.Drag * dt, 0f, 1f), ang = Math.Clamp(rb.AngularDrag * dt, 0f, 1f);
             b.Damping = (lin, ang);
+            ClearLocalSpin(rb, b);
             ClampSpin(rb, b);
         }
         rb.PreStepVelocity = b.Velocity;
@@ -129,6 +135,19 @@ public sealed partial class PhysicsSystem
             Vector3 axis = s > 1e-6f ? new Vector3(delta.X, delta.Y, delta.Z) / s : Vector3.Zero;
             b.AngularVelocity = axis * (angle / dt);
         }
+    }
+
+    /// <summary>Spin set directly (not through the solver) loses its part about the body's locked axes.</summary>
+    private static void ClearLocalSpin(Rigidbody rb, RigidBody b)
+    {
+        var locks = rb.LocalRotationLocks;
+        if (locks == RigidbodyConstraints.None) return;
+        Quaternion rot = b.Orientation;
+        Vector3 local = Vector3.Transform(b.AngularVelocity, Quaternion.Inverse(rot));
+        if ((locks & RigidbodyConstraints.FreezeRotationX) != 0) local.X = 0f;
+        if ((locks & RigidbodyConstraints.FreezeRotationY) != 0) local.Y = 0f;
+        if ((locks & RigidbodyConstraints.FreezeRotationZ) != 0) local.Z = 0f;
+        b.AngularVelocity = Vector3.Transform(local, rot);
     }
 
     private static void ClampSpin(Rigidbody rb, RigidBody b)

@@ -43,6 +43,9 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         GameObject.LayerChanged -= OnLayerChanged;
         contacts.Clear();
+        // Components that outlive the world must not reach into its freed memory.
+        foreach (var rb in bodies) rb.Body = null;
+        foreach (var c in staticColliders) c.StaticBody = null;
         world.Dispose();
         if (ReferenceEquals(current, this)) current = null;
         Physics.ResetSettings();
@@ -104,6 +107,8 @@ public sealed partial class PhysicsSystem : EngineSystem
     }
 
     internal void Reshape(Collider c) => MarkDirty(c);
+
+    internal void BodyChanged() => dirty = true;
 
     private void MarkDirty(Collider c)
     {

@@ -76,10 +76,10 @@ public sealed partial class Rigidbody
         _ => force * mass,
     };
 
-    /// <summary>The simulated dynamic body, built now if the world has not caught up yet; null when forces do not apply.</summary>
+    /// <summary>The simulated dynamic body, brought up to date now if the world has not caught up; null when forces do not apply.</summary>
     private JRigidBody? Simulated()
     {
-        if (Body is null && IsActiveAndEnabled) PhysicsSystem.Current.Resolve();
+        if ((Body is null || ShapesDirty) && Registered) PhysicsSystem.Current.Resolve();
         return isKinematic ? null : Body;
     }
 }

@@ -21,7 +21,8 @@ public sealed partial class Rigidbody
         centerOfMass = s.centerOfMass;
         centerOfMassSet = s.centerOfMassSet;
         constraints = s.constraints;
-        MassDirty = ShapesDirty = true;
+        localRotationConstraints = s.localRotationConstraints;
+        ShapesDirty = true;
     }
 
     /// <summary>Gives a freshly created simulated body this component's settings.</summary>
@@ -63,9 +64,11 @@ public sealed partial class Rigidbody
         if ((constraints & RigidbodyConstraints.FreezePositionX) != 0) allowed &= ~MotionAxes.LinearX;
         if ((constraints & RigidbodyConstraints.FreezePositionY) != 0) allowed &= ~MotionAxes.LinearY;
         if ((constraints & RigidbodyConstraints.FreezePositionZ) != 0) allowed &= ~MotionAxes.LinearZ;
-        if ((constraints & RigidbodyConstraints.FreezeRotationX) != 0) allowed &= ~MotionAxes.AngularX;
-        if ((constraints & RigidbodyConstraints.FreezeRotationY) != 0) allowed &= ~MotionAxes.AngularY;
-        if ((constraints & RigidbodyConstraints.FreezeRotationZ) != 0) allowed &= ~MotionAxes.AngularZ;
+        // Locks about the body's own axes live in its inertia instead (see the physics system's rebuild).
+        var world = localRotationConstraints ? RigidbodyConstraints.None : constraints;
+        if ((world & RigidbodyConstraints.FreezeRotationX) != 0) allowed &= ~MotionAxes.AngularX;
+        if ((world & RigidbodyConstraints.FreezeRotationY) != 0) allowed &= ~MotionAxes.AngularY;
+        if ((world & RigidbodyConstraints.FreezeRotationZ) != 0) allowed &= ~MotionAxes.AngularZ;
         b.AllowedMotion = allowed;
     }
 }

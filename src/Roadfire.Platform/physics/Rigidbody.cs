@@ -25,11 +25,11 @@ public sealed partial class Rigidbody : Behaviour
     private Vector3 centerOfMass;
     private bool centerOfMassSet;
     private RigidbodyConstraints constraints;
+    private bool localRotationConstraints;
 
     internal JRigidBody? Body;
     internal readonly List<Collider> Colliders = new();
     internal bool ShapesDirty = true;
-    internal bool MassDirty = true;
     internal int SyncedVersion = -1;
     internal Vector3 SyncedPosition;
     internal Quaternion SyncedRotation = Quaternion.Identity;
@@ -46,7 +46,7 @@ public sealed partial class Rigidbody : Behaviour
         {
             if (!PhysicsGuard.Positive(value, this, nameof(Mass)) || value == mass) return;
             mass = value;
-            MassDirty = true;
+            Rebuild();
         }
     }
 
@@ -159,7 +159,7 @@ public sealed partial class Rigidbody : Behaviour
             centerOfMassSet = true;
             if (Vector3.DistanceSquared(value, centerOfMass) < 1e-12f) return;
             centerOfMass = value;
-            ShapesDirty = true;
+            Rebuild();
         }
     }
 
@@ -169,10 +169,17 @@ public sealed partial class Rigidbody : Behaviour
     public void ResetCenterOfMass()
     {
         centerOfMassSet = false;
-        ShapesDirty = true;
+        Rebuild();
     }
 
     internal bool CenterOfMassSet => centerOfMassSet;
+
+    /// <summary>Mass, centre or constraints changed: the body is rebuilt before the next step or query.</summary>
+    private void Rebuild()
+    {
+        ShapesDirty = true;
+        if (Registered) PhysicsSystem.Current.BodyChanged();
+    }
 
     internal void SetComputedCenterOfMass(Vector3 com) => centerOfMass = com;
 
@@ -182,10 +189,32 @@ public sealed partial class Rigidbody : Behaviour
         get => constraints;
         set
         {
+            if (constraints == value) return;
             constraints = value;
+            Rebuild();
             if (Body is { } b) ApplyConstraints(b);
         }
     }
+
+    /// <summary>
+    /// Rotation constraints hold about the body's own axes instead of the world's: frozen about Z, a bike never
+    /// rolls whichever way it heads. Translation constraints stay on world axes.
+    /// </summary>
+    public bool LocalRotationConstraints
+    {
+        get => localRotationConstraints;
+        set
+        {
+            if (localRotationConstraints == value) return;
+            localRotationConstraints = value;
+            Rebuild();
+            if (Body is { } b) ApplyConstraints(b);
+        }
+    }
+
+    /// <summary>The rotation freezes that act about the body's own axes.</summary>
+    internal RigidbodyConstraints LocalRotationLocks =>
+        localRotationConstraints ? constraints & RigidbodyConstraints.FreezeRotation : RigidbodyConstraints.None;
 
     /// <summary>The body's position (its object's position).</summary>
     public Vector3 Position

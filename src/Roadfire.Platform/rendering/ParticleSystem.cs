@@ -187,7 +187,7 @@ public sealed class ParticleSystem : Renderer
             size = MathF.Max(size, particles[i].Size);
         }
         // Kept in the simulation's space; local-space boxes follow the object when asked for.
-        bounds = Rendering.Bounds.FromMinMax(min, max);
+        bounds = Bounds.FromMinMax(min, max);
         bounds.Extents += new Vector3(size * MathF.Max(1f, EndSizeMultiplier));
     }
 

@@ -111,4 +111,18 @@ internal sealed partial class World
         ActiveScene = new Scene(name, buildIndex);
         return ActiveScene;
     }
+
+    /// <summary>Marks every object and component gone without calling anything, so statics holding them read as null.</summary>
+    public void Abandon()
+    {
+        foreach (var scene in LoadedScenes())
+            foreach (var root in scene.Roots) MarkGone(root);
+    }
+
+    private static void MarkGone(GameObject go)
+    {
+        foreach (var c in go.Components) c.IsDestroyed = true;
+        foreach (var child in go.Transform.Children) MarkGone(child.GameObject);
+        go.IsDestroyed = true;
+    }
 }

@@ -7,8 +7,8 @@ namespace Roadfire.Platform.UI;
 /// The root of an interface tree, drawn over the 3D view. Pages are laid out in a reference resolution
 /// (1280×720) and scaled to the window; <see cref="MatchWidthOrHeight"/> chooses whether the width (0),
 /// the height (1) or a blend decides the scale when the window has another shape. Canvases with a higher
-/// <see cref="SortingOrder"/> draw on top and receive the pointer first. A canvas inside another one is
-/// simply part of it.
+/// <see cref="SortingOrder"/> draw on top and receive the pointer first. A canvas' own rectangle is always
+/// the whole window; a canvas inside another one is simply part of it.
 /// </summary>
 public sealed class Canvas : Behaviour
 {

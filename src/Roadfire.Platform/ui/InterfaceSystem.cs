@@ -45,18 +45,21 @@ public sealed class InterfaceSystem : EngineSystem
         LayoutAll();
         Vector2 scroll = InjectedScroll;
         InjectedScroll = Vector2.Zero;
-        if (!Engine.Headless) scroll += Raylib_cs.Raylib.GetMouseWheelMoveV();
+        bool window = HasWindow;
+        if (window) scroll += Raylib_cs.Raylib.GetMouseWheelMoveV();
         pointer.Dispatch(this, scroll);
-        if (!Engine.Headless && pointer.Focused is { } field) WindowTyping.Feed(field);
+        if (window && pointer.Focused is { } field) WindowTyping.Feed(field);
     }
 
     public override void Render()
     {
         LayoutAll();
-        if (Engine.Headless) return;
+        if (!HasWindow) return;
         painter ??= new UiPainter();
         painter.Paint(canvases);
     }
+
+    private static bool HasWindow => !Engine.Headless && Raylib_cs.Raylib.IsWindowReady();
 
     public override void Shutdown()
     {

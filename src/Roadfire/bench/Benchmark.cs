@@ -22,12 +22,13 @@ internal abstract class Benchmark
     /// </summary>
     protected static (double micros, double bytes) Measure(Action call, int warmup, int iterations)
     {
-        var warm = Stopwatch.StartNew();
-        for (int i = 0; i < warmup || warm.Elapsed.TotalSeconds < 1.0; i++) call();
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < warmup || clock.Elapsed.TotalSeconds < 1.0; i++) call();
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        // The stopwatch exists before counting starts, so only the calls' own allocations are counted.
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
+        clock.Restart();
         for (int i = 0; i < iterations; i++) call();
         clock.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -19,31 +19,44 @@ internal sealed class PhysicsBenchmark : Benchmark
 
     public override void Run(TextWriter output)
     {
+        WarmUp();
         foreach (int rigs in new[] { 6, 9 }) RunWith(rigs, output);
     }
 
-    private static void RunWith(int rigCount, TextWriter output)
+    /// <summary>Long enough on throwaway worlds that the runtime has compiled the hot paths at full optimisation.</summary>
+    private static void WarmUp()
+    {
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < 1.5)
+        {
+            var (physics, rigs) = Build(9);
+            for (int i = 0; i < 2000; i++)
+            {
+                Govern(rigs);
+                physics.PhysicsStep(Time.FixedDeltaTime);
+                SensorSweep(rigs);
+            }
+        }
+    }
+
+    private static (PhysicsSystem physics, List<PhysicsScene.Rig> rigs) Build(int rigCount)
     {
         Engine.Reset();
         PhysicsScene.Track();
         var rigs = new List<PhysicsScene.Rig>();
-        for (int i = 0; i < rigCount; i++)
-        {
-            rigs.Add(PhysicsScene.MakeRig(Grid(i)));
-        }
-        var physics = Engine.GetSystem<PhysicsSystem>()!;
+        for (int i = 0; i < rigCount; i++) rigs.Add(PhysicsScene.MakeRig(new Vector3(-6f + 6f * (i % 3), 0.9f, 10f * (i / 3))));
+        return (PhysicsSystem.Current, rigs);
+    }
+
+    private static void RunWith(int rigCount, TextWriter output)
+    {
+        var (physics, rigs) = Build(rigCount);
         float dt = Time.FixedDeltaTime;
-        // Warm up for long enough that the runtime has compiled the hot paths at full optimisation.
-        var warm = Stopwatch.StartNew();
-        for (int i = 0; warm.Elapsed.TotalSeconds < 1.5; i++)
+        for (int i = 0; i < 300; i++)
         {
-            if (i % 2000 == 0) Restart(rigs);
             Govern(rigs);
             physics.PhysicsStep(dt);
-            SensorSweep(rigs);
         }
-        Restart(rigs);
-        for (int i = 0; i < 300; i++) physics.PhysicsStep(dt);
 
         var samples = new double[Steps];
         GC.Collect();
@@ -76,19 +89,6 @@ internal sealed class PhysicsBenchmark : Benchmark
         Engine.Reset();
     }
 
-    private static Vector3 Grid(int i) => new(-6f + 6f * (i % 3), 0.9f, 10f * (i / 3));
-
-    private static void Restart(List<PhysicsScene.Rig> rigs)
-    {
-        for (int i = 0; i < rigs.Count; i++)
-        {
-            rigs[i].Body.Position = Grid(i);
-            rigs[i].Body.Rotation = Quaternion.Identity;
-            rigs[i].Body.Velocity = Vector3.Zero;
-            rigs[i].Body.AngularVelocity = Vector3.Zero;
-        }
-    }
-
     /// <summary>Throttle up to cruising speed, so the rigs stay on the track for the whole run.</summary>
     private static void Govern(List<PhysicsScene.Rig> rigs)
     {
@@ -101,7 +101,7 @@ internal sealed class PhysicsBenchmark : Benchmark
         foreach (var rig in rigs)
         {
             var t = rig.Body.Transform;
-            Vector3 p = t.Position + new Vector3(0f, 0.5f, 0f), f = t.Forward, r = t.Right;
+            Vector3 p = t.Position + new Vector3(0f, 0.3f, 0f), f = t.Forward, r = t.Right; // from inside the rig, as sensors do
             Physics.Raycast(p, f, out _, 18f);
             Physics.Raycast(p + r * 1.5f, f, out _, 18f);
             Physics.Raycast(p - r * 1.5f, f, out _, 18f);

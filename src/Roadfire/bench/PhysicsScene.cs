@@ -49,7 +49,7 @@ internal static class PhysicsScene
 
     public sealed record Rig(Rigidbody Body, WheelCollider Front, WheelCollider Rear);
 
-    /// <summary>A 200 kg box on two wheels 1.6 m apart, rotation about Z frozen, set up as the bikes are.</summary>
+    /// <summary>A 200 kg box on two wheels 1.6 m apart, rotation about its own Z frozen, set up as the bikes are.</summary>
     public static Rig MakeRig(Vector3 position, float yawDegrees = 0f)
     {
         var go = new GameObject("Rig");
@@ -60,6 +60,7 @@ internal static class PhysicsScene
         var rb = go.AddComponent<Rigidbody>();
         rb.Mass = RigMass;
         rb.Constraints = RigidbodyConstraints.FreezeRotationZ;
+        rb.LocalRotationConstraints = true; // upright in every heading, round a loop
         rb.AllowSleep = false;
         rb.Drag = 0.01f;
         rb.AngularDrag = 0f;

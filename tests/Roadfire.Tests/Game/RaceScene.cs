@@ -70,7 +70,7 @@ internal static class RaceScene
         var go = new GameObject(name, null, active: false) { Tag = tag };
         go.AddComponent<Statistics>();
         go.AddComponent<ProgressTracker>();
-        // Moved by hand: the body does not fall and the bike's own physics stays off.
+        // Moved by hand: neither the drive nor gravity may push the body.
         go.AddComponent<Motorbike_Controller>().Enabled = false;
         go.AddComponent<Rigidbody>().UseGravity = false;
         go.AddComponent<TDriver>();

@@ -1,4 +1,5 @@
 using Roadfire.Platform;
+using Roadfire.Platform.Audio;
 using Roadfire.Platform.Objects;
 using Roadfire.Platform.Physics;
 using Roadfire.Platform.Prefs;
@@ -65,6 +66,26 @@ public class EndOfRaceTests
         Assert.Equal(RaceState.Racing, race._raceState);
         Engine.Run(1);
         Assert.Equal(final, race._raceState);
+    }
+
+    [Fact]
+    public void The_engine_sound_comes_back_with_the_final_state()
+    {
+        RaceScene.Reset();
+        var race = Race(r =>
+        {
+            var template = r.playerCar[0];
+            var engine = template.AddComponent<AudioSource>();
+            (engine.Clip, engine.Loop, engine.PlayOnAwake) = (ClipSynth.EngineLoop(), true, false);
+            template.GetComponent<Motorbike_Controller>()!.engineAudioSource = engine;
+        });
+        var engine = race.Player_Bike!.engineAudioSource!;
+        Assert.NotSame(race.playerCar[0], engine.GameObject);
+        Finish(2);
+        Engine.Run(119);
+        Assert.False(engine.IsPlaying);
+        Engine.Run(1);
+        Assert.Equal((RaceState.Complete, true), (race._raceState, engine.IsPlaying));
     }
 
     [Fact]

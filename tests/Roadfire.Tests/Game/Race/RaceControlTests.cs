@@ -1,4 +1,5 @@
 using Roadfire.Platform;
+using Roadfire.Platform.Audio;
 using Roadfire.Platform.Objects;
 using Roadfire.Platform.Physics;
 using Roadfire.Platform.Prefs;
@@ -26,14 +27,18 @@ public class RaceControlTests
         return (race, pause);
     }
 
-    [Fact]
-    public void Pausing_freezes_time_and_shows_the_page_and_resuming_undoes_it()
+    [Theory]
+    [InlineData(null, 1f)]
+    [InlineData(0.4f, 0.4f)]
+    public void Pausing_freezes_time_silences_the_game_and_shows_the_page_and_resuming_undoes_it(float? stored, float volume)
     {
         var (race, pause) = Race(needhelp: -1);
+        if (stored is { } v) PlayerPrefs.SetFloat("MasterVolume", v);
+        new GameObject("Sound").AddComponent<SoundManager>();
         race.PauseRace();
-        Assert.Equal((RaceState.Paused, 0f, true), (race._raceState, Time.TimeScale, pause.PausePage!.ActiveSelf));
+        Assert.Equal((RaceState.Paused, 0f, true, 0f), (race._raceState, Time.TimeScale, pause.PausePage!.ActiveSelf, AudioListener.Volume));
         race.PauseRace();
-        Assert.Equal((RaceState.Racing, 1f, false), (race._raceState, Time.TimeScale, pause.PausePage.ActiveSelf));
+        Assert.Equal((RaceState.Racing, 1f, false, volume), (race._raceState, Time.TimeScale, pause.PausePage.ActiveSelf, AudioListener.Volume));
     }
 
     [Fact]
@@ -60,7 +65,7 @@ public class RaceControlTests
         var (race, pause) = Race(needhelp: 1);
         Assert.Equal(RaceState.StartingGrid, race._raceState);
         race.PauseRace();
-        Assert.Equal((RaceState.Paused, 1f), (race._raceState, Time.TimeScale));
+        Assert.Equal((RaceState.Paused, 1f, 0f), (race._raceState, Time.TimeScale, AudioListener.Volume));
         Assert.Equal((false, true), (pause.helpObj1!.ActiveSelf, pause.helpObj2!.ActiveSelf));
 
         race.PauseRace();

@@ -1,5 +1,6 @@
 using Roadfire.Platform;
 using Roadfire.Platform.Prefs;
+using Roadfire.Platform.Rendering;
 using Vantor;
 
 namespace Roadfire.Tests.Game.Race;
@@ -154,7 +155,7 @@ public class SpawnTests
     }
 
     [Fact]
-    public void The_garage_table_sets_the_top_speed_even_after_the_menu_is_gone()
+    public void The_garage_tables_set_the_top_speed_and_rider_texture_even_after_the_menu_is_gone()
     {
         var race = Spawn(4, r =>
         {
@@ -162,10 +163,13 @@ public class SpawnTests
             r.playerCar.Add(RaceScene.Racer<PlayerControl>("Bike1", "Player"));
             var menu = new Roadfire.Platform.Objects.GameObject("Menu").AddComponent<MenuManager>();
             menu.BikeMaxSpeed = [80, 95];
+            menu.PersonMaterial = [new Texture2D(1, 1, "Rider0"), new Texture2D(1, 1, "Rider1")];
+            r.PersonMaterial = new Material(Shader.Default);
             Roadfire.Platform.Objects.EngineObject.DestroyImmediate(menu.GameObject);
         });
         Assert.Equal("Bike1", RaceScene.Player().GameObject.Name);
         Assert.Equal(95f, race.Player_Bike!.topSpeed);
+        Assert.Equal("Rider1", race.PersonMaterial!.MainTexture!.Name);
         Assert.Same(race.mainplayer, RaceScene.Player().GameObject);
     }
 

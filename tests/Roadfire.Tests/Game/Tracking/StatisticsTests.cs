@@ -1,4 +1,5 @@
 using Roadfire.Platform;
+using Roadfire.Platform.Input;
 using Roadfire.Platform.Objects;
 using Roadfire.Platform.Physics;
 using Roadfire.Platform.Prefs;
@@ -33,7 +34,7 @@ public class StatisticsTests
         return go.GetComponent<Statistics>()!;
     }
 
-    private static Collider Trigger(string tag, Transform? parent = null)
+    private static BoxCollider Trigger(string tag, Transform? parent = null)
     {
         var go = new GameObject(tag, parent) { Tag = tag };
         var box = go.AddComponent<BoxCollider>();
@@ -82,10 +83,25 @@ public class StatisticsTests
     }
 
     [Fact]
+    public void Holding_L_runs_every_racer_through_a_lap_each_frame()
+    {
+        var (_, route) = Race(RaceType.Circuit, r => r.totalLaps = 10);
+        var a = Rider(route, 0f);
+        var b = Rider(route, 0f);
+        Engine.Run(2);
+        int lapA = a.lap, lapB = b.lap;
+        Input.State.SetKey(KeyCode.L, true);
+        Engine.Run(3);
+        Input.State.SetKey(KeyCode.L, false);
+        Engine.Run(2);
+        Assert.Equal((lapA + 3, lapB + 3), (a.lap, b.lap));
+    }
+
+    [Fact]
     public void A_checkpoint_adds_its_time_once_per_lap_and_the_racer_times_out_when_the_clock_runs_dry()
     {
-        var gates = new GameObject("Checkpoints").Transform;
-        var (race, route) = Race(RaceType.Checkpoints, r => r.checkpointContainer = gates);
+        var (race, route) = Race(RaceType.Checkpoints, r => r.checkpointContainer = new GameObject("Checkpoints").Transform);
+        var gates = race.checkpointContainer!;
         var gate = Trigger("Gate", gates);
         gate.GameObject.AddComponent<Checkpoint>().checkpointType = CheckpointType.TimeCheckpoint;
         Trigger("Trap", gates).GameObject.AddComponent<Checkpoint>();
@@ -110,8 +126,8 @@ public class StatisticsTests
     [Fact]
     public void Speed_traps_add_the_bike_speed_once_per_lap()
     {
-        var gates = new GameObject("Checkpoints").Transform;
-        var (_, route) = Race(RaceType.SpeedTrap, r => r.checkpointContainer = gates);
+        var (race, route) = Race(RaceType.SpeedTrap, r => r.checkpointContainer = new GameObject("Checkpoints").Transform);
+        var gates = race.checkpointContainer!;
         var trap = Trigger("Trap", gates);
         trap.GameObject.AddComponent<Checkpoint>();
         var racer = Rider(route, 0f, tag: "Untagged");

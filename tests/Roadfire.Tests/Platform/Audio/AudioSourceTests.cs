@@ -4,7 +4,6 @@ using Roadfire.Platform.Objects;
 
 namespace Roadfire.Tests.Platform.Audio;
 
-[Collection("Engine")]
 public class AudioSourceTests
 {
     private static AudioClip Tone(float seconds, float hz = 100f)

@@ -4,7 +4,6 @@ using Roadfire.Platform.Device;
 
 namespace Roadfire.Tests.Platform.Device;
 
-[Collection("Engine")]
 public class ApplicationTests
 {
     [Theory]

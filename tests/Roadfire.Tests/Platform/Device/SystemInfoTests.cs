@@ -2,7 +2,6 @@ using Roadfire.Platform.Device;
 
 namespace Roadfire.Tests.Platform.Device;
 
-[Collection("Engine")]
 public class SystemInfoTests
 {
     [Fact]

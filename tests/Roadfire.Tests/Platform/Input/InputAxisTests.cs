@@ -4,7 +4,6 @@ using PlayerInput = Roadfire.Platform.Input.Input;
 
 namespace Roadfire.Tests.Platform.Input;
 
-[Collection("Engine")]
 public class InputAxisTests
 {
     private const float Frame = 1f / 60f;

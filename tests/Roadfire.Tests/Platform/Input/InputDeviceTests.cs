@@ -5,7 +5,6 @@ using PlayerInput = Roadfire.Platform.Input.Input;
 
 namespace Roadfire.Tests.Platform.Input;
 
-[Collection("Engine")]
 public class InputDeviceTests
 {
     /// <summary>Counts the presses an update sees, the way game code reads them.</summary>

@@ -1,6 +1,7 @@
 using Roadfire.Platform;
 using Roadfire.Platform.Objects;
 using Roadfire.Platform.Physics;
+using Roadfire.Platform.Rendering;
 using static Roadfire.Bench.PhysicsScene;
 using static Roadfire.Tests.Platform.PhysicsTests.PhysicsWorlds;
 
@@ -97,13 +98,17 @@ public class LayerTests
         Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 5f));
         Assert.Equal(4.5f, hit.Distance, 3);
         Assert.False(Physics.Raycast(Vector3.Zero, Vector3.Zero, 10f));
+        // A ray starting inside a collider does not see it.
+        Assert.True(Physics.Raycast(new Vector3(0f, 0f, 5f), Vector3.UnitZ, out var outward, 100f) == false && outward.Collider is null);
+        Assert.True(Physics.Raycast(new Vector3(0f, 0f, 5f), -Vector3.UnitZ, out var back, 100f) == false, back.Collider?.Name);
         Assert.False(Physics.Raycast(new Vector3(float.NaN, 0f, 0f), Vector3.UnitZ, 10f));
     }
 
     [Fact]
     public void A_ray_hits_a_triangle_mesh_on_its_front_face_only()
     {
-        Plane();
+        var drawn = new Mesh { Vertices = [new(-5f, 0f, -5f), new(-5f, 0f, 5f), new(5f, 0f, 5f), new(5f, 0f, -5f)], Triangles = [0, 1, 2, 0, 2, 3] };
+        new GameObject("Ground").AddComponent<MeshCollider>().Mesh = new CollisionMesh(drawn);
         Assert.True(Physics.Raycast(new Vector3(1f, 5f, 2f), -Vector3.UnitY, out var down, 10f));
         Assert.Equal(5f, down.Distance, 3);
         Assert.Equal(Vector3.UnitY, down.Normal, new Vector3Comparer(1e-3f));

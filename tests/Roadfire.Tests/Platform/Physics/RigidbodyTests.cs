@@ -47,6 +47,33 @@ public class RigidbodyTests
         }
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_body_frozen_about_its_own_Z_never_rolls_whichever_way_it_heads(bool local, bool rolls)
+    {
+        var rb = FloatingBox(new Vector3(0.5f, 0.8f, 1.8f));
+        rb.Rotation = Quaternion.Euler(0f, 90f, 0f); // heading along world X
+        rb.Mass = 10f;
+        rb.MaxAngularVelocity = 100f;
+        rb.Constraints = RigidbodyConstraints.FreezeRotationZ;
+        rb.LocalRotationConstraints = local;
+        Engine.Run(1);
+        for (int i = 0; i < 30; i++)
+        {
+            // A side push above the centre, a yaw push, and roll spin set directly.
+            var t = rb.Transform;
+            rb.AddForceAtPosition(t.Right * 80f, rb.Position + t.Up * 0.4f);
+            rb.AddTorque(new Vector3(0f, 5f, 0f), ForceMode.Acceleration);
+            Engine.Run(1);
+        }
+        rb.AngularVelocity += rb.Transform.Forward * 3f;
+        Engine.Run(10);
+        float roll = MathF.Abs(Mathf.DeltaAngle(0f, rb.Transform.EulerAngles.Z));
+        Assert.True(rolls ? roll > 5f : roll < 0.1f, $"rolled {roll}° {rb.Transform.EulerAngles} w={rb.AngularVelocity}");
+        Assert.True(MathF.Abs(rb.AngularVelocity.Y) > 0.5f, "yaw stays free");
+    }
+
     [Fact]
     public void Angular_speed_is_held_to_its_maximum()
     {
@@ -87,7 +114,8 @@ public class RigidbodyTests
     public void Forces_and_point_velocities_follow_the_body()
     {
         var rb = FloatingBox(Vector3.One);
-        rb.Mass = 4f;
+        Engine.Run(1);
+        rb.Mass = 4f; // changed on a body already in the world
         rb.AddForce(new Vector3(0f, 0f, 40f));            // 10 m/s² for one step
         rb.AddForce(new Vector3(2f, 0f, 0f), ForceMode.VelocityChange);
         rb.AddRelativeForce(new Vector3(0f, 8f, 0f), ForceMode.Impulse);

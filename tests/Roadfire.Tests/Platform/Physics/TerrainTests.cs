@@ -62,10 +62,19 @@ public class TerrainTests
         Assert.IsType<TerrainCollider>(hit.Collider);
         Assert.Equal(5f, hit.Point.Y, 2);
 
-        var rig = MakeRig(new Vector3(-30f, 3.5f, 0f), yawDegrees: 0f);
+        // Raised heights reshape the ground.
+        var flat = new float[33, 33];
+        for (int z = 0; z < 33; z++)
+            for (int x = 0; x < 33; x++) flat[z, x] = 0.5f;
+        terrain.TerrainData!.SetHeights(flat);
+        Engine.Run(1);
+        Assert.True(Physics.Raycast(new Vector3(-40f, 20f, 0f), -Vector3.UnitY, out var raised, 50f));
+        Assert.Equal(5f, raised.Point.Y, 2);
+
+        var rig = MakeRig(new Vector3(-30f, 6.5f, 0f), yawDegrees: 0f);
         Seconds(1f);
         Assert.True(rig.Rear.GetGroundHit(out var wheel));
         Assert.IsType<TerrainCollider>(wheel.Collider);
-        Assert.InRange(rig.Body.Position.Y, 1.5f, 3.5f);
+        Assert.InRange(rig.Body.Position.Y, 5.2f, 5.6f);
     }
 }

@@ -82,6 +82,19 @@ public class WheelRigTests
         Assert.True(MathF.Abs(roll) < 3f, $"rolled {roll}°");
         Assert.True(rig.Body.Position.X > 0.5f, $"x = {rig.Body.Position.X}");
         Assert.True(rig.Front.GetGroundHit(out var hit) && hit.SidewaysDir.X < 0.99f);
+
+        // Round a full circle: upright in every heading.
+        float turned = 0f, last = yaw, worstRoll = 0f;
+        for (int i = 0; i < 900 && turned < 360f; i++)
+        {
+            Engine.Run(1);
+            float now = rig.Body.Transform.EulerAngles.Y;
+            turned += Mathf.DeltaAngle(last, now);
+            last = now;
+            worstRoll = MathF.Max(worstRoll, MathF.Abs(Mathf.DeltaAngle(0f, rig.Body.Transform.EulerAngles.Z)));
+        }
+        Assert.True(turned >= 360f, $"turned only {turned}°");
+        Assert.True(worstRoll < 3f, $"rolled {worstRoll}°");
     }
 
     [Fact]

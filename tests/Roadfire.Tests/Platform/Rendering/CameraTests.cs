@@ -6,7 +6,6 @@ using Roadfire.Platform.Timing;
 
 namespace Roadfire.Tests.Platform.Rendering;
 
-[Collection("Engine")]
 public class CameraTests
 {
     private static Camera MakeCamera(Vector3 position, Vector3 euler, string name = "Camera")

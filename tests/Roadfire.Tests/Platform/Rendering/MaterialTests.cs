@@ -4,7 +4,6 @@ using Roadfire.Platform.Rendering;
 
 namespace Roadfire.Tests.Platform.Rendering;
 
-[Collection("Engine")]
 public class MaterialTests
 {
     [Fact]

@@ -1,11 +1,9 @@
-using Bounds = Roadfire.Platform.Rendering.Bounds;
 using Roadfire.Platform;
 using Roadfire.Platform.Objects;
 using Roadfire.Platform.Rendering;
 
 namespace Roadfire.Tests.Platform.Rendering;
 
-[Collection("Engine")]
 public class MeshTests
 {
     public static TheoryData<string, int, int> Solids => new()

@@ -5,7 +5,6 @@ using Roadfire.Platform.Timing;
 
 namespace Roadfire.Tests.Platform.Rendering;
 
-[Collection("Engine")]
 public class ParticleSystemTests
 {
     private static ParticleSystem Make(Action<ParticleSystem> setUp)

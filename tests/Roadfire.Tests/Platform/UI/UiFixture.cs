@@ -1,3 +1,4 @@
+using PointerInput = Roadfire.Platform.Input.Input;
 using Roadfire.Platform;
 using Roadfire.Platform.Device;
 using Roadfire.Platform.Input;
@@ -13,7 +14,7 @@ internal static class UiFixture
     {
         Engine.Reset();
         Screen.SetSize(width, height);
-        Roadfire.Platform.Input.Input.State = new InputState();
+        PointerInput.State = new InputState();
         return UiFactory.Canvas();
     }
 
@@ -31,9 +32,9 @@ internal static class UiFixture
 
     public static void Pointer(Vector2 position, bool held)
     {
-        Roadfire.Platform.Input.Input.State.BeginFrame();
-        Roadfire.Platform.Input.Input.State.MousePosition = position;
-        Roadfire.Platform.Input.Input.State.SetMouseButton(0, held);
+        PointerInput.State.BeginFrame();
+        PointerInput.State.MousePosition = position;
+        PointerInput.State.SetMouseButton(0, held);
         Engine.Run(1);
     }
 
