@@ -35,6 +35,7 @@ internal static class GameStart
         var settings = new SandboxScene.Settings { autoDrive = options.Headless || options.Screenshot != null };
         if (options.Opponents is { } n) settings.opponents = n <= 11 ? n : throw new UsageException("--opponents: the test loop's grid has room for 11");
         if (options.Laps is { } laps) settings.laps = laps;
+        if (options.Controls is { } controls) settings.mobileControls = controls;
         if (options.Difficulty is { } d)
             settings.difficulty = Enum.TryParse<AiDifficulty>(d, ignoreCase: false, out var parsed) && Enum.IsDefined(parsed)
                 ? parsed

@@ -23,6 +23,7 @@ internal sealed class LaunchOptions
     public string? Difficulty { get; private set; }
     public int? Bike { get; private set; }
     public bool Verbose { get; private set; }
+    public string? Controls { get; private set; }
 
     public const string Usage = """
         Roadfire - motorbike racing
@@ -34,6 +35,7 @@ internal sealed class LaunchOptions
           --sandbox               race the test loop
           --type T  --laps N  --opponents N  --difficulty D  --bike N
                                   overrides for --race and --sandbox
+          --controls touch|tilt   ride --sandbox with the on-screen controls and the mouse
           --max-seconds S         stop a headless race after S seconds of game time
           --frames N              frames to run (screenshots: default 120)
           --screenshot FILE       draw the frames, save a PNG and exit
@@ -73,6 +75,14 @@ internal sealed class LaunchOptions
                 case "--opponents": o.Opponents = Int(a, Value(), 0); break;
                 case "--difficulty": o.Difficulty = Value(); break;
                 case "--bike": o.Bike = Int(a, Value(), 0); break;
+                case "--controls":
+                    o.Controls = Value() switch
+                    {
+                        "touch" => "Touch",
+                        "tilt" => "Tilt",
+                        var other => throw new UsageException($"--controls wants touch or tilt, not '{other}'"),
+                    };
+                    break;
                 default: throw new UsageException($"unknown option '{a}' (see --help)");
             }
         }

@@ -17,6 +17,9 @@ public static class SandboxScene
 
         /// <summary>The player's bike rides under the computer rider (headless runs).</summary>
         public bool autoDrive;
+
+        /// <summary>"Touch" or "Tilt" rides with the on-screen controls and the mouse; empty rides with keys or a controller.</summary>
+        public string mobileControls = "";
     }
 
     public static void Build(Settings settings)
@@ -51,7 +54,13 @@ public static class SandboxScene
         race.showRacerPointers = false;
         race.enableReplay = false;
         race.countdownDelay = 1f;
-        race.playerCar.Add(BikeModels.Build(BikeModels.PlayerTuning(), player: true, templates));
+        var player = BikeModels.Build(BikeModels.PlayerTuning(), player: true, templates);
+        if (settings.mobileControls.Length > 0)
+        {
+            player.GetComponent<PlayerControl>()!.inputType = PlayerControl.InputTypes.Mobile;
+            SandboxControls.Build(settings.mobileControls);
+        }
+        race.playerCar.Add(player);
         foreach (var t in BikeModels.OpponentTunings()) race.opponentCars.Add(BikeModels.Build(t, player: false, templates));
         race.opponentNamesList.AddRange(["Rossa", "Marquez", "Lorenzi", "Stoner", "Doohan", "Rainey", "Schwantz", "Spencer", "Agostini", "Hailwood", "Sheene"]);
         new GameObject("RankManager").AddComponent<RankManager>();
