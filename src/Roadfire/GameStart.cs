@@ -1,4 +1,5 @@
 using Roadfire.Platform;
+using Roadfire.Platform.Animation;
 using Roadfire.Platform.Audio;
 using Roadfire.Platform.Input;
 using Roadfire.Platform.Physics;
@@ -14,12 +15,30 @@ internal static class GameStart
 {
     public static void Boot(LaunchOptions options)
     {
-        if (options.Race != null || options.Sandbox)
-            throw new UsageException($"{(options.Sandbox ? "--sandbox" : "--race")} is not available yet");
+        if (options.Race != null) throw new UsageException("--race is not available yet");
+        var sandbox = options.Sandbox ? SandboxSettings(options) : null;
         Engine.Reset(options.Seed);
         InstallSystems();
         GameScenes.Register();
-        SceneManager.LoadScene(0);
+        if (sandbox is null)
+        {
+            SceneManager.LoadScene(0);
+            return;
+        }
+        SceneManager.Register(SandboxScene.Name, _ => SandboxScene.Build(sandbox));
+        SceneManager.LoadScene(SandboxScene.Name);
+    }
+
+    private static SandboxScene.Settings SandboxSettings(LaunchOptions options)
+    {
+        var settings = new SandboxScene.Settings { autoDrive = options.Headless };
+        if (options.Opponents is { } n) settings.opponents = n <= 11 ? n : throw new UsageException("--opponents: the test loop's grid has room for 11");
+        if (options.Laps is { } laps) settings.laps = laps;
+        if (options.Difficulty is { } d)
+            settings.difficulty = Enum.TryParse<AiDifficulty>(d, ignoreCase: false, out var parsed) && Enum.IsDefined(parsed)
+                ? parsed
+                : throw new UsageException($"--difficulty wants one of {string.Join(", ", Enum.GetNames<AiDifficulty>())}, not '{d}'");
+        return settings;
     }
 
     /// <summary>Every engine system the game runs with, one line each.</summary>
@@ -31,5 +50,6 @@ internal static class GameStart
         Engine.AddSystem(new RenderSystem());
         Engine.AddSystem(new InterfaceSystem());
         Engine.AddSystem(new FramePresenter());
+        AnimationSystem.Install();
     }
 }

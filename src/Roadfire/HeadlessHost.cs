@@ -1,4 +1,8 @@
+using System.Diagnostics;
 using Roadfire.Platform;
+using Roadfire.Platform.Objects;
+using Roadfire.Platform.Timing;
+using Vantor;
 
 namespace Roadfire;
 
@@ -7,12 +11,47 @@ internal sealed class HeadlessHost(LaunchOptions options)
 {
     public const float FrameTime = 1f / 60f;
 
+    /// <summary>Game seconds a headless race may take when no limit is given.</summary>
+    public const float DefaultRaceSeconds = 900f;
+
     public int Run()
     {
         Engine.Headless = true;
         GameStart.Boot(options);
-        for (int frame = 0; frame < options.Frames && !Engine.QuitRequested; frame++) Engine.Frame(FrameTime);
+        int status = options.Sandbox ? RunRace() : RunFrames();
         Engine.Quit();
+        return status;
+    }
+
+    private int RunFrames()
+    {
+        for (int frame = 0; frame < options.Frames && !Engine.QuitRequested; frame++) Engine.Frame(FrameTime);
         return 0;
+    }
+
+    /// <summary>Races until the player's race ends or the time limit, then prints the results and the race line.</summary>
+    private int RunRace()
+    {
+        float limit = options.MaxSeconds ?? DefaultRaceSeconds;
+        var wall = Stopwatch.StartNew();
+        bool finished = false;
+        while (!Engine.QuitRequested && Time.GameTime < limit)
+        {
+            Engine.Frame(FrameTime);
+            if (EngineObject.FindObjectOfType<SandboxDirector>() is { Finished: true })
+            {
+                finished = true;
+                break;
+            }
+        }
+        double wallSeconds = wall.Elapsed.TotalSeconds;
+        Console.Write(SandboxDirector.ResultsTable());
+        if (EngineObject.FindObjectOfType<SandboxDirector>() is { } director) Console.WriteLine(director.StabilityLine());
+        var standings = SandboxDirector.Standings();
+        string winner = standings.Count > 0 ? standings[0].racerDetails.racerName : "none";
+        float sim = Time.GameTime;
+        Console.WriteLine(FormattableString.Invariant(
+            $"race: {(finished ? "finished" : "timeout")} winner={winner} sim={sim:0.0}s wall={wallSeconds:0.0}s speed={sim / Math.Max(wallSeconds, 1e-6):0.0}x"));
+        return finished ? 0 : 3;
     }
 }

@@ -1,17 +1,22 @@
-using System.Collections;
-
 namespace Vantor;
 
 public sealed partial class OpponentControl
 {
-    /// <summary>Slow with something ahead for 3 s: back out. Slow for the respawn time: ask for a respawn.</summary>
     protected override void Update()
+    {
+        StuckCheck();
+        OvertakeTick();
+        ReverseTick();
+    }
+
+    /// <summary>Slow with something ahead for 3 s: back out. Slow for the respawn time: ask for a respawn.</summary>
+    private void StuckCheck()
     {
         if (stats is null || RaceManager.instance is not { raceStarted: true } race || stats.finishedRace || stats.knockedOut) return;
         if (currentSpeed <= 3f)
         {
             stuckTimer += Time.DeltaTime;
-            if (stuckTimer >= 3f && !reverse && somethingFront) StartCoroutine(Reverse());
+            if (stuckTimer >= 3f && !reverse && somethingFront) StartReverse();
         }
         else stuckTimer = 0f;
         if (stuckTimer >= respawnTime)
@@ -21,15 +26,23 @@ public sealed partial class OpponentControl
         }
     }
 
-    private IEnumerator Reverse()
+    /// <summary>About three seconds of reversing with mirrored steering.</summary>
+    private void StartReverse()
     {
         reverse = true;
-        while (reverseTimer < 3f)
+        ReverseTick();
+    }
+
+    private void ReverseTick()
+    {
+        if (!reverse || reverseTickFrame == Time.FrameCount) return;
+        reverseTickFrame = Time.FrameCount;
+        if (reverseTimer >= 3f)
         {
-            reverseTimer += Time.DeltaTime;
-            yield return null;
+            reverse = false;
+            reverseTimer = 0f;
+            return;
         }
-        reverse = false;
-        reverseTimer = 0f;
+        reverseTimer += Time.DeltaTime;
     }
 }

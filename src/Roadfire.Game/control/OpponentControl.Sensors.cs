@@ -18,7 +18,7 @@ public sealed partial class OpponentControl
             if (IsOtherRacer(hit))
             {
                 overtakeTarget = hit.Transform.Root;
-                if (aiState == AiState.FollowingPath) StartCoroutine(Overtake());
+                if (aiState == AiState.FollowingPath) StartOvertake();
             }
         }
         if (Cast(p + right * forwardLateralDistance, forward, forwardDistance, out _)) somethingFront = true;

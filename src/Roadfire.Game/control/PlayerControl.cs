@@ -41,6 +41,8 @@ public sealed partial class PlayerControl : Behaviour
             return;
         }
         autoAcceleration = PlayerPrefs.GetString("AutoAcceleration") == "True";
+        if (inputType is InputTypes.Mobile or InputTypes.Automatic && MobileControlManager.instance is { } mobile)
+            mobile.UpdateControls(this, true);
         M_TouchSenstivity = TiltGain(PlayerPrefs.GetFloat("masterTiltSenstivity"));
         M_butnSideSenstivity = ButtonGain(PlayerPrefs.GetFloat("masterTouchSenstivity"));
     }

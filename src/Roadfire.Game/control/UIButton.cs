@@ -1,9 +1,9 @@
-
+using Roadfire.Platform.UI;
 
 namespace Vantor;
 
 /// <summary>An on-screen control whose value ramps up while held and down when let go.</summary>
-public sealed class UIButton : Behaviour
+public sealed class UIButton : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     public enum ButtonAction
     {
@@ -23,13 +23,13 @@ public sealed class UIButton : Behaviour
     public float inputSensitivity = 1.5f;
     public bool buttonPressed;
 
-    public void OnPointerDown(object? eventData)
+    public void OnPointerDown(PointerEventData eventData)
     {
         buttonPressed = true;
         if (buttonAction == ButtonAction.Accelerate && Levelmanager.mee is { } level) level.disableHelpAccel();
     }
 
-    public void OnPointerUp(object? eventData) => buttonPressed = false;
+    public void OnPointerUp(PointerEventData eventData) => buttonPressed = false;
 
     protected override void Update()
     {

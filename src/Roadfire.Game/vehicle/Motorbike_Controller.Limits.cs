@@ -25,6 +25,8 @@ public sealed partial class Motorbike_Controller
 
         Vector3 e = Transform.EulerAngles;
         if (e.Z != 0f) rigid.Rotation = Quaternion.Euler(e.X, e.Y, 0f);
+        Vector3 forward = Transform.Forward;
+        rigid.AngularVelocity -= forward * Vector3.Dot(rigid.AngularVelocity, forward);
         rigid.CenterOfMass = centerOfMass * Transform.LocalScale;
     }
 

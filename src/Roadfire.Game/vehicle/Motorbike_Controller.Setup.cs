@@ -34,7 +34,9 @@ public sealed partial class Motorbike_Controller
             return;
         }
         rigid.CenterOfMass = centerOfMass;
-        rigid.Constraints = RigidbodyConstraints.FreezeRotationZ;
+        // The body must not roll. A freeze about the world Z axis would stop it pitching and steering whenever it
+        // faces along X, so the roll is held about the bike's own forward axis instead (see Lean).
+        rigid.Constraints = RigidbodyConstraints.None;
         rigid.Drag = 0.01f;
         rigid.AngularDrag = 0f;
         rigid.MaxAngularVelocity = 2f;

@@ -35,11 +35,13 @@ public sealed partial class Animator
     private void Limb(AvatarIKGoal goal, HumanBodyBones upperBone, HumanBodyBones lowerBone, HumanBodyBones endBone)
     {
         int g = (int)goal;
-        var upper = bones[(int)upperBone];
-        var lower = bones[(int)lowerBone];
-        var end = bones[(int)endBone];
+        float scale = current?.IKScale(g) ?? 1f;
+        if (previous is not null && blend < 1f) scale = Mathf.Lerp(previous.IKScale(g), scale, blend);
+        var upper = Bones[(int)upperBone];
+        var lower = Bones[(int)lowerBone];
+        var end = Bones[(int)endBone];
         if (upper is null || lower is null || end is null) return;
-        float pw = positionWeight[g];
+        float pw = positionWeight[g] * scale;
         if (pw > 0f)
         {
             Vector3 a = upper.Position, b = lower.Position, c = end.Position;
@@ -55,13 +57,13 @@ public sealed partial class Animator
             lower.Rotation = Quaternion.AngleAxis(wanted - current, n) * lower.Rotation;
             upper.Rotation = Quaternion.FromToRotation(end.Position - a, target - a) * upper.Rotation;
         }
-        float rw = rotationWeight[g];
+        float rw = rotationWeight[g] * scale;
         if (rw > 0f) end.Rotation = Quaternion.Slerp(end.Rotation, goalRotation[g], rw);
     }
 
     private void Look()
     {
-        if (lookWeight <= 0f || bones[(int)HumanBodyBones.Head] is not { } head) return;
+        if (lookWeight <= 0f || Bones[(int)HumanBodyBones.Head] is not { } head) return;
         Vector3 to = lookPosition - head.Position;
         if (to.LengthSquared() < 1e-8f) return;
         var turn = Quaternion.FromToRotation(head.Forward, to);

@@ -9,10 +9,12 @@ namespace Roadfire.Platform.Animation;
 /// </summary>
 public sealed partial class Animator : Behaviour
 {
-    private readonly Transform?[] bones = new Transform?[AnimatorState.BoneCount];
-    private readonly Quaternion[] rest = new Quaternion[AnimatorState.BoneCount];
-    private Vector3 hipsRest;
-    private readonly Dictionary<string, AnimatorState> states = new();
+    // Public so that a copy of a template keeps its rig (bone references re-point at the copy) and its states (shared).
+    public Transform?[] Bones = new Transform?[AnimatorState.BoneCount];
+    public Quaternion[] RestPose = new Quaternion[AnimatorState.BoneCount];
+    public Vector3 HipsRest;
+    public List<AnimatorState> States = new();
+
     private readonly Dictionary<string, bool> bools = new();
     private readonly Dictionary<string, float> floats = new();
     private readonly HashSet<string> triggers = new();
@@ -26,28 +28,34 @@ public sealed partial class Animator : Behaviour
     /// <summary>Seconds a change of state takes to blend in.</summary>
     public float CrossFadeDuration { get; set; } = 0.25f;
 
-    public AnimatorState? CurrentState => current;
+    public AnimatorState? CurrentState => current ??= States.Count > 0 ? States[0] : null;
 
     /// <summary>Ties a rig bone to a transform; its local rotation now is its rest pose.</summary>
     public void SetBone(HumanBodyBones bone, Transform t)
     {
-        bones[(int)bone] = t;
-        rest[(int)bone] = t.LocalRotation;
-        if (bone == HumanBodyBones.Hips) hipsRest = t.LocalPosition;
+        Bones[(int)bone] = t;
+        RestPose[(int)bone] = t.LocalRotation;
+        if (bone == HumanBodyBones.Hips) HipsRest = t.LocalPosition;
     }
 
-    public Transform? GetBoneTransform(HumanBodyBones bone) => bones[(int)bone];
+    public Transform? GetBoneTransform(HumanBodyBones bone) => Bones[(int)bone];
 
-    /// <summary>Adds a state; the first one added is where the animator starts.</summary>
+    /// <summary>Adds a state; the first one is where the animator starts.</summary>
     public AnimatorState AddState(string name)
     {
         var s = new AnimatorState(name);
-        states[name] = s;
-        current ??= s;
+        States.Add(s);
         return s;
     }
 
-    public bool HasState(string name) => states.ContainsKey(name);
+    public bool HasState(string name) => Find(name) is not null;
+
+    private AnimatorState? Find(string name)
+    {
+        foreach (var s in States)
+            if (s.Name == name) return s;
+        return null;
+    }
 
     public void SetTrigger(string name) => triggers.Add(name);
     public void ResetTrigger(string name) => triggers.Remove(name);
@@ -59,7 +67,7 @@ public sealed partial class Animator : Behaviour
     /// <summary>Jumps to a state at once, without blending.</summary>
     public void Play(string name)
     {
-        if (!states.TryGetValue(name, out var s)) return;
+        if (Find(name) is not { } s) return;
         current = s;
         previous = null;
         stateTime = 0f;
@@ -77,6 +85,7 @@ public sealed partial class Animator : Behaviour
     internal void Evaluate(float dt)
     {
         if (!IsActiveAndEnabled) return;
+        current ??= States.Count > 0 ? States[0] : null;
         ConsumeTrigger();
         stateTime += dt * Speed;
         previousTime += dt * Speed;
@@ -92,7 +101,7 @@ public sealed partial class Animator : Behaviour
         if (triggers.Count == 0) return;
         AnimatorState? next = null;
         foreach (string t in triggers)
-            if (states.TryGetValue(t, out var s)) next = s;
+            if (Find(t) is { } s) next = s;
         triggers.Clear();
         if (next is null || next == current) return;
         previous = current;
@@ -105,18 +114,18 @@ public sealed partial class Animator : Behaviour
     private void ApplyPose()
     {
         float w = blend * blend * (3f - 2f * blend);
-        for (int i = 0; i < bones.Length; i++)
+        for (int i = 0; i < Bones.Length; i++)
         {
-            var t = bones[i];
+            var t = Bones[i];
             if (t is null) continue;
             Vector3 e = current!.Sample(i, stateTime);
             if (previous is not null && w < 1f) e = Vector3.Lerp(previous.Sample(i, previousTime), e, w);
-            t.LocalRotation = rest[i] * Quaternion.Euler(e);
+            t.LocalRotation = RestPose[i] * Quaternion.Euler(e);
         }
-        if (bones[(int)HumanBodyBones.Hips] is { } hips)
+        if (Bones[(int)HumanBodyBones.Hips] is { } hips)
         {
             Vector3 offset = previous is not null && w < 1f ? Vector3.Lerp(previous.HipsOffset, current!.HipsOffset, w) : current!.HipsOffset;
-            hips.LocalPosition = hipsRest + offset;
+            hips.LocalPosition = HipsRest + offset;
         }
     }
 }

@@ -35,6 +35,17 @@ public sealed class AnimatorState
         return this;
     }
 
+    private readonly float[] ikScale = [1f, 1f, 1f, 1f];
+
+    /// <summary>How much of an IK goal's weight this pose lets through (0 frees the limb for the pose, say a foot put down).</summary>
+    public AnimatorState IK(AvatarIKGoal goal, float scale)
+    {
+        ikScale[(int)goal] = Mathf.Clamp01(scale);
+        return this;
+    }
+
+    internal float IKScale(int goal) => ikScale[goal];
+
     internal Vector3 Sample(int bone, float time) =>
         offsets[bone] + swings[bone] * MathF.Sin(time * Frequency * MathF.Tau);
 }

@@ -1,0 +1,90 @@
+using System.Globalization;
+using System.Text;
+
+namespace Vantor;
+
+/// <summary>Runs the test race: hands the player's bike to the computer rider when asked, and tells when the race is over.</summary>
+public sealed class SandboxDirector : Behaviour
+{
+    public bool autoDrive;
+    private bool handedOver;
+    private readonly Dictionary<Statistics, RiderWatch> watches = new();
+
+    /// <summary>What the sandbox keeps an eye on per rider: respawns (jumps of the bike), tumbles, and falls below the ground.</summary>
+    public sealed class RiderWatch
+    {
+        public Vector3 last;
+        public int respawns;
+        public float worstTilt;
+        public float lowest = float.MaxValue;
+        public bool Fell => lowest < -2f;
+        public bool Flipped => worstTilt > 70f;
+    }
+
+    public IReadOnlyDictionary<Statistics, RiderWatch> Watches => watches;
+
+    public Statistics? Player => RaceManager.instance?.mainplayer?.GetComponent<Statistics>();
+
+    /// <summary>The player has crossed the line on the last lap.</summary>
+    public bool Finished => Player is { finishedRace: true };
+
+    protected override void Update()
+    {
+        Watch();
+        if (!autoDrive || handedOver || Player is not { } player) return;
+        player.AIMode();
+        handedOver = true;
+    }
+
+    private void Watch()
+    {
+        foreach (var s in FindObjectsOfType<Statistics>())
+        {
+            Vector3 p = s.Transform.Position;
+            if (!watches.TryGetValue(s, out var w))
+            {
+                watches[s] = new RiderWatch { last = p };
+                continue;
+            }
+            if ((p - w.last).Length() > 4f) w.respawns++;
+            w.last = p;
+            w.lowest = MathF.Min(w.lowest, p.Y);
+            w.worstTilt = MathF.Max(w.worstTilt, Vector3.Angle(s.Transform.Up, Vector3.UnitY));
+        }
+    }
+
+    /// <summary>One line on how the riders held up: laps ridden, laps with a respawn, tumbles and falls.</summary>
+    public string StabilityLine()
+    {
+        int laps = 0, respawns = 0, flips = 0, falls = 0;
+        foreach (var (s, w) in watches)
+        {
+            laps += Math.Max(0, s.lap - 1);
+            respawns += w.respawns;
+            if (w.Flipped) flips++;
+            if (w.Fell) falls++;
+        }
+        return FormattableString.Invariant($"stability: riders={watches.Count} laps={laps} respawns={respawns} flipped={flips} fell={falls}");
+    }
+
+    /// <summary>Every racer in finishing order: position, name, laps, best lap, race time.</summary>
+    public static IReadOnlyList<Statistics> Standings()
+    {
+        var all = FindObjectsOfType<Statistics>();
+        all.Sort((a, b) => a.rank.CompareTo(b.rank));
+        return all;
+    }
+
+    public static string ResultsTable()
+    {
+        var text = new StringBuilder();
+        text.AppendLine("pos  racer            laps  best lap   race time  finished");
+        foreach (var s in Standings())
+        {
+            string name = s.racerDetails.racerName.Length > 0 ? s.racerDetails.racerName : s.Name;
+            text.AppendLine(string.Format(CultureInfo.InvariantCulture, "{0,3}  {1,-16} {2,4}  {3,-9}  {4,-9}  {5}",
+                s.rank, name, Math.Max(0, s.lap - 1), s.bestLapTime ?? "-", s.totalRaceTime ?? "-", s.finishedRace ? "yes" : "no"));
+        }
+        return text.ToString();
+    }
+}

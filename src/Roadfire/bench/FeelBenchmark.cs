@@ -1,0 +1,108 @@
+using System.Numerics;
+using Roadfire.Platform;
+using Roadfire.Platform.Animation;
+using Roadfire.Platform.Objects;
+using Roadfire.Platform.Physics;
+using Roadfire.Platform.Timing;
+using Vantor;
+
+namespace Roadfire.Bench;
+
+/// <summary>
+/// How the player's bike rides with its default tuning, on a flat test field: acceleration, top speed, braking,
+/// and the lean in a steady 60 m radius turn. Inputs are scripted; one physics step per frame.
+/// </summary>
+internal sealed class FeelBenchmark : Benchmark
+{
+    private const float Step = Time.DefaultFixedStep;
+
+    public override string Name => "feel";
+
+    public override void Run(TextWriter output)
+    {
+        var bike = Setup();
+        float t60 = -1f, t100 = -1f, t = 0f;
+        float top = 0f;
+        Drive(bike, 1f, 0f, 0f);
+        for (int i = 0; i < 6000; i++)
+        {
+            Engine.Frame(Step);
+            t += Step;
+            if (t60 < 0f && bike.ExactSpeed >= 60f) t60 = t;
+            if (t100 < 0f && bike.ExactSpeed >= 100f) t100 = t;
+            top = MathF.Max(top, bike.ExactSpeed);
+        }
+        Print(output, "0-60 mph", t60, "s");
+        Print(output, "0-100 mph", t100, "s");
+        Print(output, "top speed after 60 s on the straight", top, "mph");
+
+        bike = Setup();
+        Drive(bike, 1f, 0f, 0f);
+        while (bike.ExactSpeed < 100f) Engine.Frame(Step);
+        Vector3 from = bike.Transform.Position;
+        Drive(bike, 0f, 1f, 0f);
+        for (int i = 0; i < 3000 && bike.rigid!.Velocity.Length() > 0.3f; i++) Engine.Frame(Step);
+        Print(output, "braking distance from 100 mph", Flat(bike.Transform.Position - from), "m");
+
+        Turn(output);
+        Engine.Reset();
+    }
+
+    /// <summary>Holds the bike on a 60 m circle at a steady speed and reads the chassis lean.</summary>
+    private static void Turn(TextWriter output)
+    {
+        foreach (float mph in (ReadOnlySpan<float>)[40f, 60f])
+        {
+            var bike = Setup();
+            var centre = bike.Transform.Position + new Vector3(60f, 0f, 0f);
+            float leanSum = 0f, radiusError = 0f;
+            int samples = 0;
+            for (int i = 0; i < 4000; i++)
+            {
+                Vector3 toCentre = centre - bike.Transform.Position;
+                toCentre.Y = 0f;
+                float radius = toCentre.Length();
+                Vector3 tangent = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, toCentre)) * -1f;
+                float heading = Vector3.SignedAngle(bike.Transform.Forward with { Y = 0f }, tangent, Vector3.UnitY);
+                // Steer to the circle's tangent, corrected toward the radius; throttle to the speed.
+                float steer = Mathf.Clamp(heading * 0.05f + (radius - 60f) * 0.08f, -1f, 1f);
+                float throttle = Mathf.Clamp((mph - bike.ExactSpeed) * 0.2f, -1f, 1f);
+                Drive(bike, MathF.Max(0f, throttle), MathF.Max(0f, -throttle), steer);
+                Engine.Frame(Step);
+                if (i > 2500)
+                {
+                    leanSum += bike.lean;
+                    radiusError = MathF.Max(radiusError, MathF.Abs(radius - 60f));
+                    samples++;
+                }
+            }
+            Print(output, $"lean in a steady 60 m turn at {mph:0} mph", MathF.Abs(leanSum / samples), "degrees");
+            Print(output, $"largest radius error holding that turn", radiusError, "m");
+        }
+    }
+
+    private static Motorbike_Controller Setup()
+    {
+        Engine.Reset();
+        Engine.AddSystem(new PhysicsSystem());
+        AnimationSystem.Install();
+        var ground = new GameObject("Field");
+        ground.Transform.Position = new Vector3(0f, -0.5f, 1500f);
+        var box = ground.AddComponent<BoxCollider>();
+        box.Size = new Vector3(600f, 1f, 4000f);
+        box.MaterialName = "Asphalt";
+        var template = BikeModels.Build(BikeModels.PlayerTuning(), player: true);
+        var bike = EngineObject.Instantiate(template, new Vector3(0f, 0.2f, 0f), Quaternion.Identity).GetComponent<Motorbike_Controller>()!;
+        Engine.Run(100, Step);
+        return bike;
+    }
+
+    private static void Drive(Motorbike_Controller bike, float throttle, float brake, float steer)
+    {
+        bike.motorInput = throttle;
+        bike.brakeInput = brake;
+        bike.steerInput = steer;
+    }
+
+    private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
+}
