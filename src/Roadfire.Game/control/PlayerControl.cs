@@ -34,14 +34,15 @@ public sealed partial class PlayerControl : Behaviour
     protected override void Start()
     {
         mee = this;
-        if (InputManager.instance is null)
+        // The managers' statics outlive their scenes: one that has gone is no manager.
+        if (InputManager.instance is not { IsDestroyed: false })
         {
             Log.Error("PlayerControl: no InputManager found in the scene; the player's bike gets no input");
             Enabled = false;
             return;
         }
         autoAcceleration = PlayerPrefs.GetString("AutoAcceleration") == "True";
-        if (inputType is InputTypes.Mobile or InputTypes.Automatic && MobileControlManager.instance is { } mobile)
+        if (inputType is InputTypes.Mobile or InputTypes.Automatic && MobileControlManager.instance is { IsDestroyed: false } mobile)
             mobile.UpdateControls(this, true);
         M_TouchSenstivity = TiltGain(PlayerPrefs.GetFloat("masterTiltSenstivity"));
         M_butnSideSenstivity = ButtonGain(PlayerPrefs.GetFloat("masterTouchSenstivity"));
