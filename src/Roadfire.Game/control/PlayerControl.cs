@@ -34,8 +34,8 @@ public sealed partial class PlayerControl : Behaviour
     protected override void Start()
     {
         mee = this;
-        // The managers' statics outlive their scenes: one that has gone is no manager.
-        if (InputManager.instance is not { IsDestroyed: false })
+        // A manager left from an unloaded scene counts as none.
+        if (!InputManager.instance)
         {
             Log.Error("PlayerControl: no InputManager found in the scene; the player's bike gets no input");
             Enabled = false;
