@@ -21,6 +21,9 @@ internal static class RaceScene
         RaceUI.instance = null;
         SoundManager.instance = null;
         CameraManager.instance = null;
+        InputManager.instance = null;
+        MobileControlManager.instance = null;
+        PlayerControl.mee = null;
         ReplayManager.instance = null;
         PauseHandler.mee = null;
         Levelmanager.mee = null;
