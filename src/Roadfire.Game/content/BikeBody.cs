@@ -41,9 +41,9 @@ public static class BikeBody
         Flame(nitro.Transform, new Vector3(-0.4f, 0f, 0f));
         bike.nitroGroup = nitro;
 
-        var ik = RiderModel.Build(chassis, new Vector3(0f, 0.97f, -0.36f), t.suit, t.helmet);
-        ik.rightHandTarget = ModelKit.Empty("RightGrip", chassis, new Vector3(0.29f, 1.05f, 0.47f), new Vector3(0f, 0f, 90f)).Transform;
-        ik.leftHandTarget = ModelKit.Empty("LeftGrip", chassis, new Vector3(-0.29f, 1.05f, 0.47f), new Vector3(0f, 0f, -90f)).Transform;
+        var ik = RiderModel.Build(chassis, new Vector3(0f, 0.97f, -0.3f), t.suit, t.helmet);
+        ik.rightHandTarget = ModelKit.Empty("RightGrip", chassis, new Vector3(0.29f, 1.04f, 0.44f), new Vector3(0f, 0f, 90f)).Transform;
+        ik.leftHandTarget = ModelKit.Empty("LeftGrip", chassis, new Vector3(-0.29f, 1.04f, 0.44f), new Vector3(0f, 0f, -90f)).Transform;
         ik.rightFootTarget = ModelKit.Empty("RightPeg", chassis, new Vector3(0.2f, 0.5f, -0.28f)).Transform;
         ik.leftFootTarget = ModelKit.Empty("LeftPeg", chassis, new Vector3(-0.2f, 0.5f, -0.28f)).Transform;
         ik.driverLookTarget = ModelKit.Empty("LookTarget", chassis, new Vector3(0f, 1.3f, 4f)).Transform;

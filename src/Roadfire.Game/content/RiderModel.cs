@@ -50,10 +50,10 @@ public static class RiderModel
     {
         bool left = x < 0f;
         var upper = Joint(side + "UpperArm", chest, new Vector3(0.23f * x, 0.22f, 0f), anim, left ? Bone.LeftUpperArm : Bone.RightUpperArm, new Vector3(-50f, 0f, 0f));
-        ModelKit.Box("Sleeve", upper, new Vector3(0.1f, 0.3f, 0.1f), skin, new Vector3(0f, -0.15f, 0f));
-        var lower = Joint(side + "LowerArm", upper, new Vector3(0f, -0.3f, 0f), anim, left ? Bone.LeftLowerArm : Bone.RightLowerArm, new Vector3(-30f, 0f, 0f));
-        ModelKit.Box("Forearm", lower, new Vector3(0.09f, 0.28f, 0.09f), skin, new Vector3(0f, -0.14f, 0f));
-        var hand = Joint(side + "Hand", lower, new Vector3(0f, -0.28f, 0f), anim, left ? Bone.LeftHand : Bone.RightHand);
+        ModelKit.Box("Sleeve", upper, new Vector3(0.1f, 0.32f, 0.1f), skin, new Vector3(0f, -0.16f, 0f));
+        var lower = Joint(side + "LowerArm", upper, new Vector3(0f, -0.32f, 0f), anim, left ? Bone.LeftLowerArm : Bone.RightLowerArm, new Vector3(-30f, 0f, 0f));
+        ModelKit.Box("Forearm", lower, new Vector3(0.09f, 0.31f, 0.09f), skin, new Vector3(0f, -0.155f, 0f));
+        var hand = Joint(side + "Hand", lower, new Vector3(0f, -0.31f, 0f), anim, left ? Bone.LeftHand : Bone.RightHand);
         ModelKit.Box("Glove", hand, new Vector3(0.09f, 0.1f, 0.08f), glove, new Vector3(0f, -0.04f, 0f));
         var finger = ModelKit.Empty("Fingers", hand, new Vector3(0f, -0.09f, 0.02f));
         ModelKit.Box("Tips", finger.Transform, new Vector3(0.08f, 0.05f, 0.05f), glove, new Vector3(0f, -0.02f, 0.01f));

@@ -29,6 +29,11 @@ public sealed class InputManager : Behaviour
         if (dontDestroyOnLoad && Transform.Parent is null) DontDestroyOnLoad(GameObject);
     }
 
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
     protected override void Update()
     {
         if (!autoDetectInputDevice) return;

@@ -19,6 +19,11 @@ public sealed class MobileControlManager : Behaviour
         if (!PlayerPrefs.HasKey("MobileControlType")) PlayerPrefs.SetString("MobileControlType", "Tilt");
     }
 
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
     public void UpdateControls(PlayerControl control, bool runagin)
     {
         switch (PlayerPrefs.GetString("MobileControlType"))

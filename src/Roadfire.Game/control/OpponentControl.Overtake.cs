@@ -15,9 +15,13 @@ public sealed partial class OpponentControl
         OvertakeTick();
     }
 
+    private int overtakeTickFrame = -1, reverseTickFrame = -1;
+
+    /// <summary>One step of the overtake, at most once a frame (like a routine resumed by the frame loop).</summary>
     private void OvertakeTick()
     {
-        if (!overtakeNow) return;
+        if (!overtakeNow || overtakeTickFrame == Time.FrameCount) return;
+        overtakeTickFrame = Time.FrameCount;
         overtakeCounter += Time.DeltaTime;
         if (overtakeCounter > maxOvertakeTime)
         {

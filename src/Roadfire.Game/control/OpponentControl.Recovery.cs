@@ -4,9 +4,9 @@ public sealed partial class OpponentControl
 {
     protected override void Update()
     {
+        StuckCheck();
         OvertakeTick();
         ReverseTick();
-        StuckCheck();
     }
 
     /// <summary>Slow with something ahead for 3 s: back out. Slow for the respawn time: ask for a respawn.</summary>
@@ -30,12 +30,13 @@ public sealed partial class OpponentControl
     private void StartReverse()
     {
         reverse = true;
-        reverseTimer += Time.DeltaTime;
+        ReverseTick();
     }
 
     private void ReverseTick()
     {
-        if (!reverse) return;
+        if (!reverse || reverseTickFrame == Time.FrameCount) return;
+        reverseTickFrame = Time.FrameCount;
         if (reverseTimer >= 3f)
         {
             reverse = false;

@@ -34,7 +34,8 @@ public sealed partial class PlayerControl : Behaviour
     protected override void Start()
     {
         mee = this;
-        if (InputManager.instance is null)
+        // A manager left from an unloaded scene counts as none.
+        if (!InputManager.instance)
         {
             Log.Error("PlayerControl: no InputManager found in the scene; the player's bike gets no input");
             Enabled = false;

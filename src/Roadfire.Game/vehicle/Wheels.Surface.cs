@@ -77,18 +77,7 @@ public sealed partial class Wheels
         Vector3 size = terrainData.Size;
         int column = (int)((worldPosition.X - origin.X) / size.X * terrainData.AlphamapWidth);
         int row = (int)((worldPosition.Z - origin.Z) / size.Z * terrainData.AlphamapHeight);
-        int best = 0;
-        float bestWeight = 0f;
-        for (int layer = 0; layer < terrainData.AlphamapLayers; layer++)
-        {
-            float w = terrainData.GetAlphamap(column, row, layer);
-            if (w > bestWeight)
-            {
-                bestWeight = w;
-                best = layer;
-            }
-        }
-        return best;
+        return terrainData.DominantLayer(column, row);
     }
 
     /// <summary>The skid step: particles, a mark section and a loud skid loop while skidding on the ground; else the mark breaks and the sound fades.</summary>

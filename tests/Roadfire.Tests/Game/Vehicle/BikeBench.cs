@@ -15,6 +15,8 @@ internal static class BikeBench
     public static void Reset()
     {
         RaceScene.Reset();
+        InputManager.instance = null;
+        MobileControlManager.instance = null;
         Engine.AddSystem(new PhysicsSystem());
         AnimationSystem.Install();
     }

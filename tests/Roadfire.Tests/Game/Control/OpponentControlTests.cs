@@ -1,0 +1,169 @@
+using Roadfire.Platform;
+using Roadfire.Platform.Animation;
+using Roadfire.Platform.Objects;
+using Roadfire.Platform.Physics;
+using Vantor;
+
+namespace Roadfire.Tests.Game.Control;
+
+public class OpponentControlTests
+{
+    public OpponentControlTests()
+    {
+        RaceScene.Reset();
+        Engine.AddSystem(new PhysicsSystem());
+        AnimationSystem.Install();
+    }
+
+    /// <summary>A computer rider on a weightless body (nothing moves it but the test), chasing a target the test places.</summary>
+    private static (OpponentControl ai, Transform target) Rider(Vector3 at, bool random = false, string tag = "Untagged")
+    {
+        var go = new GameObject("Rider", null, active: false) { Tag = tag };
+        go.Transform.Position = at;
+        go.AddComponent<Rigidbody>().UseGravity = false;
+        go.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 1f, 2f);
+        go.AddComponent<Statistics>();
+        go.AddComponent<Motorbike_Controller>().topSpeed = 140f;
+        var ai = go.AddComponent<OpponentControl>();
+        ai.randomBehaviour = random;
+        ai.accelerationWander = 0f;
+        ai.maxWanderDistance = 0f;
+        go.SetActive(true);
+        var target = new GameObject("Target").Transform;
+        target.Position = at + Vector3.UnitZ * 20f;
+        ai.stats!.target = target;
+        return (ai, target);
+    }
+
+    private static GameObject Racer(Vector3 at)
+    {
+        var go = new GameObject("Other");
+        go.Transform.Position = at;
+        go.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 1.2f, 2f);
+        go.AddComponent<Statistics>();
+        return go;
+    }
+
+    private static RaceManager StartedRace()
+    {
+        var go = new GameObject("RaceManager", null, active: false);
+        var race = go.AddComponent<RaceManager>();
+        race.raceStarted = true;
+        go.SetActive(true);
+        return race;
+    }
+
+    [Theory]
+    [InlineData(AiDifficulty.Easy, 110f, 0.3f, 0.3f, 0.6f, 0.3f, 0.45f, 0f, 0.7f)]
+    [InlineData(AiDifficulty.EasyMedium, 130f, 0.5f, 0.3f, 0.7f, 0.2f, 0.35f, 0f, 0.25f)]
+    [InlineData(AiDifficulty.Meduim, 140f, 0.7f, 0.7f, 0.6f, 0f, 0f, 0.25f, 0.75f)]
+    [InlineData(AiDifficulty.Hard, 140f, 0.8f, 0.8f, 0.75f, 0f, 0f, 0.3f, 8f)]
+    [InlineData(AiDifficulty.veryHard1, 154f, 0.9f, 0.9f, 0.7f, 0f, 0f, 0.4f, 0.85f)]
+    [InlineData(AiDifficulty.extremHard2, 160f, 0.9f, 0.9f, 0.8f, 0f, 0f, 0.5f, 0.8f)]
+    [InlineData(AiDifficulty.TooHard3, 170f, 1f, 1f, 0.9f, 0f, 0f, 0.6f, 1f)]
+    public void Each_difficulty_sets_its_row(AiDifficulty d, float top, float accel, float brake, float caution,
+        float wanderMin, float wanderMax, float nitroMin, float nitroMax)
+    {
+        var (ai, _) = Rider(Vector3.Zero);
+        ai.SetDifficulty(d);
+        Assert.Equal((d, top, top), (ai.difficulty, ai.topSpeed, ai.bike_controller!.topSpeed));
+        Assert.Equal((accel, brake, caution), (ai.accelerationSensitivity, ai.brakeSensitivity, ai.cautionSpeed));
+        Assert.InRange(ai.accelerationWander, wanderMin, wanderMax);
+        Assert.InRange(ai.nitroProbability, nitroMin, nitroMax);
+    }
+
+    [Fact]
+    public void Custom_difficulty_and_a_fixed_behaviour_leave_the_scene_values_alone()
+    {
+        var (ai, _) = Rider(Vector3.Zero);
+        ai.SetDifficulty(AiDifficulty.Custom);
+        Engine.Run(2);
+        Assert.Equal((AiDifficulty.Meduim, 140f, 1f, 0.3f), (ai.difficulty, ai.bike_controller!.topSpeed, ai.accelerationSensitivity, ai.cautionSpeed));
+        Assert.Equal((0.1f, 0.5f), (ai.wanderRate, ai.accelerationFluctationRate));
+    }
+
+    [Fact]
+    public void A_target_turned_45_degrees_away_asks_for_the_caution_share_of_the_top_speed()
+    {
+        var (ai, target) = Rider(Vector3.Zero);
+        Engine.Run(2);
+        Assert.Equal(140f, ai.requiredSpeed, 3);
+        Assert.Equal(1f, ai.bike_controller!.motorInput);
+        target.Rotation = Quaternion.Euler(0f, 45f, 0f);
+        Engine.Run(1);
+        Assert.Equal(140f * ai.cautionSpeed, ai.requiredSpeed, 3);
+    }
+
+    [Theory]
+    [InlineData(0f, -1.5f)]
+    [InlineData(0.25f, -1.5f)]
+    [InlineData(-0.25f, 1.5f)]
+    public void A_racer_ahead_is_passed_on_its_far_side_and_straight_ahead_counts_as_right(float x, float offset)
+    {
+        var (ai, target) = Rider(Vector3.Zero);
+        Racer(new Vector3(x, 0f, 10f));
+        Engine.Run(70);
+        Assert.Equal(OpponentControl.AiState.Overtaking, ai.aiState);
+        Assert.Equal(offset, ai.avoidOffset);
+        Assert.Equal(target.Position.X + offset, ai.offsetTargetPos.X, 3);
+    }
+
+    [Fact]
+    public void Blocked_for_three_seconds_it_backs_out_for_three_and_after_ten_it_is_respawned()
+    {
+        StartedRace();
+        var (ai, _) = Rider(new Vector3(0f, 1f, 0f));
+        var wall = new GameObject("Wall");
+        wall.Transform.Position = new Vector3(0f, 1f, 6f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(10f, 3f, 1f);
+        var node = new GameObject("Node").Transform;
+        node.Position = new Vector3(50f, 0f, 50f);
+        ai.stats!.lastPassedNode = node;
+        int started = -1, ended = -1;
+        for (int frame = 1; frame <= 610; frame++)
+        {
+            Engine.Run(1);
+            if (started < 0 && ai.reverse) started = frame;
+            // The inputs follow in the next physics step.
+            if (frame == started + 1) Assert.Equal((0f, 1f), (ai.bike_controller!.motorInput, ai.bike_controller.brakeInput));
+            if (started > 0 && ended < 0 && !ai.reverse) ended = frame;
+        }
+        Assert.InRange(started, 180, 182);
+        Assert.InRange(ended - started, 178, 182);
+        Assert.Equal(node.Position + Vector3.UnitY * 5f, ai.Transform.Position);
+    }
+
+    [Fact]
+    public void Standing_with_nothing_ahead_never_reverses_but_is_still_respawned()
+    {
+        StartedRace();
+        var (ai, _) = Rider(new Vector3(0f, 1f, 0f));
+        var node = new GameObject("Node").Transform;
+        node.Position = new Vector3(50f, 0f, 50f);
+        ai.stats!.lastPassedNode = node;
+        bool reversed = false;
+        for (int i = 0; i < 610; i++)
+        {
+            Engine.Run(1);
+            reversed |= ai.reverse;
+        }
+        Assert.False(reversed);
+        Assert.Equal(node.Position + Vector3.UnitY * 5f, ai.Transform.Position);
+    }
+
+    [Fact]
+    public void A_finished_opponent_stops_being_driven_but_the_players_bike_rides_on_at_80()
+    {
+        var (ai, _) = Rider(Vector3.Zero);
+        Engine.Run(2);
+        ai.stats!.finishedRace = true;
+        ai.bike_controller!.motorInput = 0.42f;
+        Engine.Run(2);
+        Assert.Equal((0f, 0.42f), (ai.topSpeed, ai.bike_controller.motorInput));
+
+        var (player, _) = Rider(new Vector3(30f, 0f, 0f), tag: "Player");
+        player.stats!.finishedRace = true;
+        Engine.Run(2);
+        Assert.Equal((80f, 80f), (player.topSpeed, player.requiredSpeed));
+    }
+}
