@@ -2,7 +2,7 @@ using Roadfire.Platform.Rendering;
 
 namespace Vantor;
 
-/// <summary>The finish gantry over the start straight: pillars outside the barriers, a lit banner with the game's name, sparks on top.</summary>
+/// <summary>The finish gantry over the start straight: pillars outside the barriers, a banner with the game's name, spark fountains at their feet.</summary>
 public static class SandboxGantry
 {
     public const float Height = 7.5f, PillarOffset = 12f;
@@ -14,7 +14,7 @@ public static class SandboxGantry
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             ModelKit.Box("Pillar", gantry.Transform, new Vector3(0.9f, Height, 0.9f), steel, new Vector3(side * PillarOffset, Height * 0.5f, 0f));
-            Sparks(gantry.Transform, new Vector3(side * PillarOffset, Height + 0.2f, 0f));
+            Sparks(gantry.Transform, new Vector3(side * PillarOffset, 0.3f, -1.2f));
         }
         float span = PillarOffset * 2f + 0.9f;
         ModelKit.Box("Banner", gantry.Transform, new Vector3(span, 1.9f, 0.5f), ModelKit.Paint(new Color(0.06f, 0.06f, 0.08f)), new Vector3(0f, Height - 1.1f, 0f));
@@ -53,14 +53,14 @@ public static class SandboxGantry
         ps.StartColor = new Color(1f, 0.78f, 0.25f, 1f);
         ps.EndColor = new Color(1f, 0.3f, 0.02f, 0f);
         ps.StartLifetime = 1.3f;
-        ps.StartSpeed = 8f;
-        ps.StartSize = 0.4f;
+        ps.StartSpeed = 10f;
+        ps.StartSize = 0.35f;
         ps.EndSizeMultiplier = 0.4f;
         ps.ShapeAngle = 16f;
         ps.GravityModifier = 0.9f;
         ps.Randomness = 0.4f;
-        ps.EmissionRate = 45f;
-        ps.MaxParticles = 120;
+        ps.EmissionRate = 60f;
+        ps.MaxParticles = 160;
         ps.SharedMaterial = new Material(Shader.Find("Particles/Alpha Blended"));
     }
 }

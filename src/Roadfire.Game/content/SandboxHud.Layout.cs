@@ -17,7 +17,7 @@ public sealed partial class SandboxHud
         hud.Map(root, map);
         hud.Speedometer(root);
         hud.Bench(root, blur);
-        hud.banner = UiFactory.Label(root, "", new Vector2(0f, 120f), new Vector2(900f, 160f), 120, color: UiStyle.AccentBright, name: "Banner");
+        hud.banner = UiFactory.Label(root, "", new Vector2(0f, 170f), new Vector2(900f, 160f), 120, color: UiStyle.AccentBright, name: "Banner");
         hud.banner.ShadowColor = new Color(0f, 0f, 0f, 0.7f);
         hud.motionBlur = motionBlur;
         hud.SetBlur(blur);
