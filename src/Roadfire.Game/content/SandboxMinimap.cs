@@ -42,6 +42,11 @@ public static class SandboxMinimap
             ModelKit.Lamp(new Color(0.82f, 0.84f, 0.88f)), new Vector3(0f, 1f, 0f));
         ModelKit.Box("Finish", plan, new Vector3(SandboxTrack.RoadWidth + 10f, 1f, 5f), ModelKit.Lamp(new Color(1f, 0.4f, 0.08f)),
             new Vector3(SandboxTrack.Radius, 2f, 0.5f));
+        // The bench's obstacles, so a player can find the jump.
+        ModelKit.Box("Jump", plan, new Vector3(SandboxProps.JumpWidth + 4f, 1f, SandboxProps.JumpLength + 4f), ModelKit.Lamp(new Color(1f, 0.75f, 0.2f)),
+            new Vector3(SandboxProps.JumpAt.X, 2f, SandboxProps.JumpAt.Z));
+        ModelKit.Box("Wall", plan, new Vector3(4f, 1f, SandboxProps.WallLength), ModelKit.Lamp(new Color(0.55f, 0.56f, 0.6f)),
+            new Vector3(SandboxProps.WallAt.X + 2f, 2f, SandboxProps.WallAt.Z));
         SetLayer(root, Layer);
         root.GameObject.AddComponent<MinimapMarkers>();
         return camera;

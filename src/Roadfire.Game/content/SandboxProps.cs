@@ -17,7 +17,7 @@ public static class SandboxProps
     public static readonly (float from, float to)[] Openings = [(8f, 40f), (112f, 144f)];
 
     public static readonly Vector3 JumpAt = new(40f, 0f, 52f);
-    public const float JumpLength = 12f, JumpWidth = 7f, JumpAngle = 13f;
+    public const float JumpLength = 14f, JumpWidth = 7f, JumpAngle = 10f;
 
     /// <summary>The wall stands where the outer barrier was, its face flush with the barrier's.</summary>
     public static readonly Vector3 WallAt = new(OuterBarrierX + 0.15f, 0f, 92f);
