@@ -14,8 +14,11 @@ public static class SandboxMinimap
     /// <summary>Half the map's height in metres: the loop and a margin round it.</summary>
     public const float HalfHeight = SandboxTrack.Straight * 0.5f + SandboxTrack.Radius + 22f;
 
-    /// <summary>Height of the plan; markers float above it so they always draw on top.</summary>
-    public const float PlanHeight = 200f;
+    /// <summary>
+    /// Height of the plan: deep under the ground, so even a camera that forgot to leave out the map's layer
+    /// cannot see it. Markers float above the plan so they always draw on top.
+    /// </summary>
+    public const float PlanHeight = -500f;
 
     public static int Layer => LayerMask.NameToLayer(LayerName);
 
