@@ -31,7 +31,7 @@ internal static class GameStart
 
     private static SandboxScene.Settings SandboxSettings(LaunchOptions options)
     {
-        // Nobody holds the keys in a headless run or a screenshot: the player's bike rides itself.
+        // Nobody holds the keys in a headless run or while a screenshot is taken.
         var settings = new SandboxScene.Settings { autoDrive = options.Headless || options.Screenshot != null };
         if (options.Opponents is { } n) settings.opponents = n <= 11 ? n : throw new UsageException("--opponents: the test loop's grid has room for 11");
         if (options.Laps is { } laps) settings.laps = laps;

@@ -17,12 +17,12 @@ public static class BikeModels
         new()
         {
             name = "Kestrel", body = new Color(0.1f, 0.35f, 0.85f), trim = new Color(0.9f, 0.9f, 0.2f),
-            suit = new Color(0.1f, 0.2f, 0.5f), helmet = new Color(0.9f, 0.9f, 0.95f), mass = 300f, engineTorque = 950f, boost = 2100f,
+            suit = new Color(0.1f, 0.2f, 0.5f), helmet = new Color(0.9f, 0.9f, 0.95f), mass = 300f, engineTorque = 560f, boost = 2100f, brakeTorque = 2600f,
         },
         new()
         {
             name = "Viper", body = new Color(0.1f, 0.7f, 0.25f), trim = new Color(0.1f, 0.1f, 0.1f),
-            suit = new Color(0.1f, 0.4f, 0.15f), helmet = new Color(0.2f, 0.2f, 0.2f), mass = 340f, engineTorque = 1100f, brakeForce = 8500f,
+            suit = new Color(0.1f, 0.4f, 0.15f), helmet = new Color(0.2f, 0.2f, 0.2f), mass = 340f, engineTorque = 680f, brakeForce = 8500f, brakeTorque = 2400f,
             maxWanderDistance = 2f,
         },
     ];
@@ -54,7 +54,7 @@ public static class BikeModels
         var chassis = ModelKit.Empty("Chassis", root.Transform, Vector3.Zero);
         bike.chassis = chassis;
         BikeBody.Build(bike, chassis.Transform, t);
-        ModelKit.Empty("CameraMount_Chase", root.Transform, new Vector3(0f, 2.1f, -5.2f), new Vector3(12f, 0f, 0f));
+        ModelKit.Empty("CameraMount_Chase", root.Transform, new Vector3(0f, 2.9f, -6.2f), new Vector3(15f, 0f, 0f));
         ModelKit.Empty("CameraMount_Hood", root.Transform, new Vector3(0f, 1.45f, 0.2f));
 
         root.AddComponent<Statistics>();
@@ -65,6 +65,7 @@ public static class BikeModels
         ai.forwardDistance = t.forwardDistance;
         ai.maxWanderDistance = t.maxWanderDistance;
         ai.steerSensitivity = t.steerSensitivity;
+        ai.cautionSpeed = t.cautionSpeed;
         ai.Enabled = !player;
         return root;
     }

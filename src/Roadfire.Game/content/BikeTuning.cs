@@ -29,4 +29,7 @@ public sealed class BikeTuning
 
     /// <summary>Steer per degree off the aim point: quicker than the rider's default so the bends are met in time.</summary>
     public float steerSensitivity = 0.025f;
+
+    /// <summary>Share of the top speed kept in sharp turns (the race's difficulty overrides it on opponents).</summary>
+    public float cautionSpeed = 0.6f;
 }

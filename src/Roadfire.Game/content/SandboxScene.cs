@@ -22,6 +22,8 @@ public static class SandboxScene
     public static void Build(Settings settings)
     {
         PlayerPrefs.SetInt("needhelp", -1);
+        // The test loop is no level of a theme: a win unlocks nothing and the grid slot is the sandbox's own.
+        MenuManager.CurrentLevel = -1;
         RenderSettings.AmbientLight = new Color(0.45f, 0.47f, 0.52f);
         var sun = new GameObject("Sun");
         sun.Transform.Rotation = Quaternion.Euler(50f, -30f, 0f);
@@ -31,7 +33,7 @@ public static class SandboxScene
         var (path, grid) = SandboxTrack.Build(world.Transform);
         Surfaces(world.Transform);
         var marks = new GameObject("Skidmarks").AddComponent<Skidmark>();
-        marks.skidmarksMaterial = new Material(Shader.Find("Unlit/Transparent")) { Color = new Color(0.05f, 0.05f, 0.05f, 0.85f) };
+        marks.skidmarksMaterial = new Material(Shader.Find("Unlit/Transparent")) { Color = new Color(0.02f, 0.02f, 0.02f, 1f) };
 
         new GameObject("InputManager").AddComponent<InputManager>();
         var templates = new GameObject("Bike templates", null, active: false).Transform;
@@ -40,6 +42,8 @@ public static class SandboxScene
         race._raceType = RaceType.Circuit;
         race.totalLaps = settings.laps;
         race.totalRacers = settings.opponents + 1;
+        race._playerSpawnPosition = PlayerSpawnPosition.Selected;
+        race.playerStartRank = race.totalRacers;
         race.aiDifficulty = settings.difficulty;
         race.pathContainer = path;
         race.spawnpointContainer = grid;

@@ -38,7 +38,7 @@ public static class SandboxTrack
 
     public static (Transform path, Transform grid) Build(Transform parent)
     {
-        var asphalt = ModelKit.Paint(new Color(0.22f, 0.22f, 0.24f));
+        var asphalt = ModelKit.Paint(new Color(0.36f, 0.36f, 0.38f));
         var grass = ModelKit.Paint(new Color(0.25f, 0.5f, 0.2f));
 
         var ground = ModelKit.Box("Ground", parent, new Vector3(900f, 1f, 1100f), grass, new Vector3(0f, -0.5f, 0f));
