@@ -7,7 +7,7 @@ public static class SandboxGantry
 {
     public const float Height = 7.5f, PillarOffset = 12f;
 
-    public static GameObject Build(Transform world)
+    public static void Build(Transform world)
     {
         var gantry = ModelKit.Empty("Finish gantry", world, new Vector3(SandboxTrack.Radius, 0f, 0.5f));
         var steel = ModelKit.Paint(new Color(0.16f, 0.17f, 0.2f));
@@ -29,7 +29,6 @@ public static class SandboxGantry
         text.Text = "ROADFIRE";
         text.CharacterSize = 1.3f;
         text.Color = Color.White;
-        return gantry;
     }
 
     /// <summary>A chequered strip along the banner's foot, the finish line's flag.</summary>

@@ -31,7 +31,7 @@ public static class SandboxMinimap
         camera.NearClipPlane = 1f;
         camera.FarClipPlane = 300f;
         camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = new Color(0.02f, 0.03f, 0.05f, 0.55f);
+        camera.BackgroundColor = new Color(0.02f, 0.03f, 0.05f, 0.75f);
         camera.CullingMask = 1 << Layer;
         camera.Depth = -10f;
         camera.TargetTexture = new RenderTexture(Width, Height, name: "Minimap");
