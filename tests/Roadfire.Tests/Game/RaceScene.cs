@@ -25,9 +25,6 @@ internal static class RaceScene
         PlayerControl.mee = null;
         SoundManager.instance = null;
         CameraManager.instance = null;
-        InputManager.instance = null;
-        MobileControlManager.instance = null;
-        PlayerControl.mee = null;
         ReplayManager.instance = null;
         PauseHandler.mee = null;
         Levelmanager.mee = null;
