@@ -1,4 +1,5 @@
 using Roadfire.Platform;
+using Roadfire.Platform.Audio;
 using Roadfire.Platform.Device;
 using Roadfire.Platform.Prefs;
 using Roadfire.Platform.Rendering;
@@ -40,6 +41,8 @@ internal sealed class WindowHost(LaunchOptions options)
             R.Raylib.SetExitKey(R.KeyboardKey.Null);
             R.Raylib.SetWindowMinSize(320, 180);
             Engine.Headless = false;
+            // The sounds are made in code; make them on a worker now so their first use costs no frame.
+            _ = ClipSynth.PrepareAsync();
             ReportSize();
             GameStart.Boot(options);
             return Loop();

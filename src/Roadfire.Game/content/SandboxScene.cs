@@ -67,6 +67,7 @@ public static class SandboxScene
         var director = new GameObject("Sandbox").AddComponent<SandboxDirector>();
         director.autoDrive = settings.autoDrive;
         new GameObject("Camera").AddComponent<Camera>().GameObject.AddComponent<SandboxCamera>();
+        SandboxShowcase.Add(world.Transform);
         raceObject.SetActive(true);
     }
 

@@ -42,7 +42,7 @@ public sealed partial class PlayerControl : Behaviour
             return;
         }
         autoAcceleration = PlayerPrefs.GetString("AutoAcceleration") == "True";
-        if (inputType is InputTypes.Mobile or InputTypes.Automatic && MobileControlManager.instance is { } mobile)
+        if (inputType is InputTypes.Mobile or InputTypes.Automatic && MobileControlManager.instance is { IsDestroyed: false } mobile)
             mobile.UpdateControls(this, true);
         M_TouchSenstivity = TiltGain(PlayerPrefs.GetFloat("masterTiltSenstivity"));
         M_butnSideSenstivity = ButtonGain(PlayerPrefs.GetFloat("masterTouchSenstivity"));

@@ -7,7 +7,8 @@ namespace Roadfire.Platform.UI;
 /// </summary>
 public sealed class RawImage : Graphic
 {
-    public Texture2D? Texture { get; set; }
+    /// <summary>An image in memory, or a render texture a camera draws into.</summary>
+    public Texture? Texture { get; set; }
 
     /// <summary>A GPU texture the renderer hands over directly (a camera's target); shown instead of <see cref="Texture"/>.</summary>
     internal UiTexture? GpuTexture { get; set; }

@@ -13,7 +13,16 @@ internal static class BenchRunner
         var chosen = all.Where(b => name == "all" || b.Name == name).ToList();
         if (chosen.Count == 0)
             throw new UsageException($"no benchmark '{name}' (have: {string.Join(", ", all.Select(b => b.Name))}, all)");
-        foreach (var b in chosen) b.Run(output);
-        return 0;
+        int status = 0;
+        foreach (var b in chosen)
+        {
+            try { b.Run(output); }
+            catch (BenchmarkUnavailableException e)
+            {
+                Console.Error.WriteLine($"Roadfire: {b.Name}: {e.Message}");
+                status = 4;
+            }
+        }
+        return status;
     }
 }

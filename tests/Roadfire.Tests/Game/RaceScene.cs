@@ -19,6 +19,10 @@ internal static class RaceScene
         RaceManager.StopAnims = false;
         RankManager.instance = null;
         RaceUI.instance = null;
+        RaceUI.Backmoving = false;
+        InputManager.instance = null;
+        MobileControlManager.instance = null;
+        PlayerControl.mee = null;
         SoundManager.instance = null;
         CameraManager.instance = null;
         ReplayManager.instance = null;

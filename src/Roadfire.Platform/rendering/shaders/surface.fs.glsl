@@ -56,9 +56,9 @@ void main()
         vec3 h = normalize(toLight + v);
         // Highlights and rim light only on solid surfaces: on blended ones (skid marks, ghosts) they would glow.
         float solid = float(opaque);
-        float spec = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, gloss)) * gloss * step(0.0001, diffuse) * solid;
+        float specular = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, gloss)) * gloss * step(0.0001, diffuse) * solid;
         float rim = pow(1.0 - max(dot(n, v), 0.0), 4.0) * 0.15 * solid;
-        rgb = rgb * (ambient * hemi + lightColor * diffuse) + lightColor * spec * 0.6 + ambient * rim;
+        rgb = rgb * (ambient * hemi + lightColor * diffuse) + lightColor * specular * 0.6 + ambient * rim;
     }
     rgb = mix(fogColor, rgb, fogVisibility(length(view)));
     finalColor = vec4(rgb, opaque == 1 ? 1.0 : base.a);

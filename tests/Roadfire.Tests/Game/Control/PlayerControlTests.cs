@@ -15,8 +15,6 @@ public class PlayerControlTests
     public PlayerControlTests()
     {
         RaceScene.Reset();
-        RaceUI.Backmoving = false;
-        MobileControlManager.instance = null;
         InputSystem.Install();
         keys = Roadfire.Platform.Input.Input.State;
         manager = new GameObject("InputManager").AddComponent<InputManager>();
@@ -64,6 +62,20 @@ public class PlayerControlTests
         RaceUI.Backmoving = true;
         Engine.Run(1);
         Assert.Equal(0f, bike.brakeInput);
+    }
+
+    [Fact]
+    public void A_control_started_after_its_input_manager_has_gone_switches_itself_off()
+    {
+        EngineObject.Destroy(manager.GameObject);
+        Engine.Run(1);
+        using var log = new LogCapture();
+        var (control, bike) = Player(PlayerControl.InputTypes.Desktop);
+        keys.SetKey(KeyCode.UpArrow, true);
+        Engine.Run(5);
+        Assert.False(control.Enabled);
+        Assert.Equal(0f, bike.motorInput);
+        Assert.True(log.Has("no InputManager found"));
     }
 
     [Fact]

@@ -1,0 +1,57 @@
+using Roadfire.Platform.Rendering;
+
+namespace Vantor;
+
+/// <summary>
+/// A disc on the minimap's layer over every racer, the player's bigger and in the accent colour. The discs
+/// follow the bikes from outside them: a respawn moves everything under a bike to another layer.
+/// </summary>
+public sealed class MinimapMarkers : Behaviour
+{
+    private static readonly Color PlayerColour = new(1f, 0.45f, 0.08f), RivalColour = new(0.25f, 0.75f, 1f);
+    private readonly Dictionary<Statistics, Transform> markers = new();
+    private readonly List<Statistics> gone = new();
+    private float lookAgain;
+
+    public IReadOnlyDictionary<Statistics, Transform> Markers => markers;
+
+    protected override void LateUpdate()
+    {
+        // Racers are spawned once the race is set up; look for new ones now and then.
+        if ((lookAgain -= Time.UnscaledDeltaTime) <= 0f)
+        {
+            lookAgain = 0.5f;
+            foreach (var racer in FindObjectsOfType<Statistics>())
+                if (!markers.ContainsKey(racer)) markers[racer] = Marker(racer);
+        }
+        foreach (var (racer, marker) in markers)
+        {
+            if (!racer)
+            {
+                gone.Add(racer);
+                continue;
+            }
+            Vector3 p = racer.Transform.Position;
+            marker.Position = new Vector3(p.X, marker.Position.Y, p.Z);
+        }
+        foreach (var racer in gone)
+        {
+            Destroy(markers[racer].GameObject);
+            markers.Remove(racer);
+        }
+        gone.Clear();
+    }
+
+    private Transform Marker(Statistics racer)
+    {
+        bool player = racer.CompareTag("Player");
+        float radius = player ? 9f : 7f;
+        // The player's disc floats highest, so it is drawn over any rival it passes.
+        float height = SandboxMinimap.PlanHeight + (player ? 8f : 4f);
+        var marker = ModelKit.Empty(player ? "Player marker" : "Rival marker", Transform, new Vector3(0f, height, 0f));
+        ModelKit.Part("Ring", marker.Transform, MeshBuilder.Cylinder(radius + 2.5f, 0.5f, 20), ModelKit.Lamp(Color.White), Vector3.Zero);
+        ModelKit.Part("Disc", marker.Transform, MeshBuilder.Cylinder(radius, 0.5f, 20), ModelKit.Lamp(player ? PlayerColour : RivalColour), Vector3.UnitY);
+        SandboxMinimap.SetLayer(marker.Transform, SandboxMinimap.Layer);
+        return marker.Transform;
+    }
+}

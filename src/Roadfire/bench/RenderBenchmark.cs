@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using Roadfire.Platform;
+using Roadfire.Platform.Device;
+using Roadfire.Platform.Objects;
+using Roadfire.Platform.Prefs;
+using Vantor;
+using R = Raylib_cs;
+
+namespace Roadfire.Bench;
+
+/// <summary>
+/// The sandbox race in a window for 600 frames, the player's bike riding itself: median and 99th-percentile
+/// time of a whole frame (simulation, cameras, minimap, interface, presenting). Vsync is off, so it measures
+/// the cost rather than the display's refresh.
+/// </summary>
+internal sealed class RenderBenchmark : Benchmark
+{
+    public const int Frames = 600;
+
+    public override string Name => "render";
+
+    public override void Run(TextWriter output)
+    {
+        if (!DisplayProbe.TryOpen(out string reason)) throw new BenchmarkUnavailableException($"cannot open a window: {reason}");
+        R.Raylib.SetTraceLogLevel(R.TraceLogLevel.Warning);
+        var flags = R.ConfigFlags.ResizableWindow;
+        if (QualitySettings.AntiAliasingAt(PlayerPrefs.GetInt("GraphicLevel", QualitySettings.DefaultLevel)) > 0) flags |= R.ConfigFlags.Msaa4xHint;
+        R.Raylib.SetConfigFlags(flags);
+        R.Raylib.InitWindow(Screen.ReferenceWidth, Screen.ReferenceHeight, WindowHost.Title);
+        if (!R.Raylib.IsWindowReady()) throw new BenchmarkUnavailableException("cannot open a window with OpenGL 3.3");
+        double[] times;
+        try
+        {
+            Engine.Headless = false;
+            Screen.SetSize(R.Raylib.GetScreenWidth(), R.Raylib.GetScreenHeight());
+            GameStart.Boot(LaunchOptions.Parse(["--sandbox", "--opponents", "5"]));
+            if (EngineObject.FindObjectOfType<SandboxDirector>() is { } director) director.autoDrive = true;
+            times = Time();
+        }
+        finally
+        {
+            Engine.Quit();
+            Engine.Reset();
+            Engine.Headless = true;
+            R.Raylib.CloseWindow();
+        }
+        Array.Sort(times);
+        Print(output, "render.frames", times.Length, "frames");
+        Print(output, "render.frame.median", Percentile(times, 0.5), "ms");
+        Print(output, "render.frame.p99", Percentile(times, 0.99), "ms");
+        Print(output, "render.fps.median", 1000.0 / Percentile(times, 0.5), "fps");
+    }
+
+    /// <summary>Milliseconds of each frame, at the headless host's fixed step so the race is the same every run.</summary>
+    private static double[] Time()
+    {
+        var times = new double[Frames];
+        var clock = new Stopwatch();
+        for (int frame = 0; frame < Frames; frame++)
+        {
+            clock.Restart();
+            Engine.Frame(HeadlessHost.FrameTime);
+            times[frame] = clock.Elapsed.TotalMilliseconds;
+        }
+        return times;
+    }
+
+    private static double Percentile(double[] sorted, double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+}
