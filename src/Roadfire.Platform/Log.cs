@@ -74,10 +74,3 @@ public static class Log
         _ => "INFO ",
     };
 }
-
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-}

@@ -23,6 +23,3 @@ public sealed class Collision
     /// <summary>The physics step these contacts belong to.</summary>
     internal int Step;
 }
-
-/// <summary>One point where two colliders touch.</summary>
-public readonly record struct ContactPoint(Vector3 Point, Vector3 Normal, float Separation);

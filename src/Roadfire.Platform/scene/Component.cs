@@ -37,14 +37,3 @@ public abstract class Component : EngineObject
     /// <summary>Called on the components of both objects by the physics when they meet.</summary>
     internal virtual void DispatchContact(ContactEvent kind, object other) { }
 }
-
-/// <summary>The kinds of physics contact delivered to components.</summary>
-public enum ContactEvent
-{
-    TriggerEnter,
-    TriggerStay,
-    TriggerExit,
-    CollisionEnter,
-    CollisionStay,
-    CollisionExit,
-}

@@ -353,9 +353,3 @@ public sealed class Transform : Component
         inverseDirty = true;
     }
 }
-
-public enum Space
-{
-    World,
-    Self,
-}

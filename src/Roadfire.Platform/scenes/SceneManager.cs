@@ -118,6 +118,4 @@ public static class SceneManager
         entry ?? throw new ArgumentException($"Scene '{what}' couldn't be loaded because it is not registered");
 }
 
-public enum LoadSceneMode { Single, Additive }
-
 internal sealed record SceneEntry(string Name, int BuildIndex, Action<Scene> Build);

@@ -1,0 +1,8 @@
+namespace Roadfire.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

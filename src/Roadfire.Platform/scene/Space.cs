@@ -1,0 +1,7 @@
+namespace Roadfire.Platform.Objects;
+
+public enum Space
+{
+    World,
+    Self,
+}

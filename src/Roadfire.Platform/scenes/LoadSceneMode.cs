@@ -1,0 +1,3 @@
+namespace Roadfire.Platform.SceneLoading;
+
+public enum LoadSceneMode { Single, Additive }

@@ -1,0 +1,6 @@
+namespace Roadfire.Platform.Timing;
+
+/// <summary>Waits until the frame has been drawn.</summary>
+public sealed class WaitForEndOfFrame : YieldInstruction
+{
+}
