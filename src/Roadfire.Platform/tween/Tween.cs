@@ -34,7 +34,7 @@ public static class Tween
     {
         Quaternion from = default, to = Quaternion.Euler(toEuler);
         return Start(go, time, t => go.Transform.LocalRotation = Quaternion.Slerp(from, to, t),
-            () => { from = go.Transform.LocalRotation; return true; });
+            () => from = go.Transform.LocalRotation);
     }
 
     /// <summary>Turns the object about a local axis by a number of degrees.</summary>
@@ -42,7 +42,7 @@ public static class Tween
     {
         Quaternion from = default;
         return Start(go, time, t => go.Transform.LocalRotation = from * Quaternion.AngleAxis(degrees * t, axis),
-            () => { from = go.Transform.LocalRotation; return true; });
+            () => from = go.Transform.LocalRotation);
     }
 
     /// <summary>Animates a number; the callback gets each value (the object, if any, owns the tween).</summary>
@@ -64,7 +64,6 @@ public static class Tween
         {
             targets = go.GetComponents<Component>().OfType<IAlphaTarget>().ToArray();
             from = targets.Select(a => a.Alpha).ToArray();
-            return true;
         });
     }
 
@@ -95,17 +94,16 @@ public static class Tween
         {
             var p = local ? go.Transform.LocalPosition : go.Transform.Position;
             from = axis switch { 0 => p.X, 1 => p.Y, _ => p.Z };
-            return true;
         });
     }
 
     private static TweenHandle Vector(GameObject go, float time, Func<Vector3> read, Vector3 to, Action<Vector3> write)
     {
         Vector3 from = default;
-        return Start(go, time, t => write(from + (to - from) * t), () => { from = read(); return true; });
+        return Start(go, time, t => write(from + (to - from) * t), () => from = read());
     }
 
-    private static TweenHandle Start(GameObject? go, float time, Action<float> apply, Func<bool>? begin)
+    private static TweenHandle Start(GameObject? go, float time, Action<float> apply, Action? begin)
     {
         var handle = new TweenHandle(go, time, apply, begin);
         System.Running.Add(handle);

@@ -10,12 +10,12 @@ public sealed class TweenHandle
     private int runsDone;
     private bool forward = true;
 
-    internal TweenHandle(GameObject? target, float duration, Action<float>? apply, Func<bool>? begin)
+    internal TweenHandle(GameObject? target, float duration, Action<float>? apply, Action? begin)
     {
         Target = target;
         Duration = MathF.Max(0f, duration);
         this.apply = apply;
-        Begin = begin;
+        this.begin = begin;
     }
 
     public GameObject? Target { get; }
@@ -28,8 +28,8 @@ public sealed class TweenHandle
     public bool UseRealTime { get; private set; }
     public bool IsFinished { get; private set; }
 
-    // Captures the start value when the tween actually begins (after its delay); false cancels it.
-    internal Func<bool>? Begin { get; private set; }
+    // Captures the start value when the tween actually begins (after its delay).
+    private Action? begin;
     private Action? onComplete;
 
     public TweenHandle SetEase(Ease ease) { Ease = ease; return this; }
@@ -48,32 +48,36 @@ public sealed class TweenHandle
 
     public void Cancel() => IsFinished = true;
 
-    /// <summary>Advances by dt; returns false once finished.</summary>
-    internal bool Step(float dt)
+    /// <summary>Advances by dt.</summary>
+    internal void Step(float dt)
     {
-        if (IsFinished) return false;
-        if (Target is not null && Target.IsDestroyed) return !(IsFinished = true);
+        if (IsFinished) return;
+        if (Target is not null && Target.IsDestroyed)
+        {
+            IsFinished = true;
+            return;
+        }
         if (Delay > 0f)
         {
             Delay -= dt;
-            if (Delay > 0f) return true;
+            if (Delay > 0f) return;
             dt = -Delay;
             Delay = 0f;
         }
-        if (Begin != null)
+        if (begin != null)
         {
-            var begin = Begin;
-            Begin = null;
-            if (!begin()) return !(IsFinished = true);
+            var once = begin;
+            begin = null;
+            once();
         }
         elapsed += dt;
         while (true)
         {
             float t = Duration <= 0f ? 1f : MathF.Min(1f, elapsed / Duration);
             Emit(Easing.Evaluate(Ease, forward ? t : 1f - t));
-            if (t < 1f || IsFinished) return !IsFinished;
-            if (!NextRun()) return false;
-            if (Duration <= 0f) return true; // a zero-length loop advances once per frame, never spins
+            if (t < 1f || IsFinished) return;
+            if (!NextRun()) return;
+            if (Duration <= 0f) return; // a zero-length loop advances once per frame, never spins
         }
     }
 
