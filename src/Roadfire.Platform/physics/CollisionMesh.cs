@@ -24,7 +24,7 @@ public sealed class CollisionMesh
         foreach (int i in indices)
             if ((uint)i >= (uint)vertices.Length) throw new ArgumentException($"index {i} is outside the {vertices.Length} vertices", nameof(indices));
         foreach (var v in vertices)
-            if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z)) throw new ArgumentException("a vertex is not finite", nameof(vertices));
+            if (!PhysicsGuard.IsFinite(v)) throw new ArgumentException("a vertex is not finite", nameof(vertices));
         this.vertices = vertices.ToArray();
         this.indices = indices.ToArray();
     }

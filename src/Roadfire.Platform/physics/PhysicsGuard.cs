@@ -13,14 +13,14 @@ internal static class PhysicsGuard
 
     public static bool Finite(Vector3 v, Component owner, string what)
     {
-        if (float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z)) return true;
+        if (IsFinite(v)) return true;
         Reject(owner, what, v.ToString());
         return false;
     }
 
     public static bool Finite(Quaternion q, Component owner, string what)
     {
-        if (float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W) && q.LengthSquared() > 1e-12f) return true;
+        if (IsFinite(q) && q.LengthSquared() > 1e-12f) return true;
         Reject(owner, what, q.ToString());
         return false;
     }
@@ -45,6 +45,10 @@ internal static class PhysicsGuard
         Reject(owner, what, v.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return false;
     }
+
+    public static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    public static bool IsFinite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 
     public static void Reject(Component owner, string what, string value)
     {

@@ -47,7 +47,7 @@ public sealed partial class PhysicsSystem
             }
             var t = c.Transform;
             if (t.Version == c.SyncedVersion || c.StaticBody is not { } b) continue;
-            if (!Finite(t.Position) || !Finite(t.Rotation))
+            if (!PhysicsGuard.IsFinite(t.Position) || !PhysicsGuard.IsFinite(t.Rotation))
             {
                 PhysicsGuard.Reject(c, "transform pose", $"{t.Position} {t.Rotation}");
                 c.SyncedVersion = t.Version;
@@ -88,7 +88,7 @@ public sealed partial class PhysicsSystem
         {
             Vector3 pos = t.Position;
             Quaternion rot = t.Rotation;
-            if (!Finite(pos) || !Finite(rot))
+            if (!PhysicsGuard.IsFinite(pos) || !PhysicsGuard.IsFinite(rot))
             {
                 PhysicsGuard.Reject(rb, "transform pose", $"{pos} {rot}");
                 t.SetPositionAndRotation(rb.SyncedPosition, rb.SyncedRotation);
@@ -163,7 +163,7 @@ public sealed partial class PhysicsSystem
         Vector3 com = rb.CenterOfMass;
         Quaternion rot = b.Orientation;
         Vector3 pos = (Vector3)b.Position - Vector3.Transform(com, rot);
-        if (!Finite(pos) || !Finite(rot) || !Finite(b.Velocity) || !Finite(b.AngularVelocity))
+        if (!PhysicsGuard.IsFinite(pos) || !PhysicsGuard.IsFinite(rot) || !PhysicsGuard.IsFinite(b.Velocity) || !PhysicsGuard.IsFinite(b.AngularVelocity))
         {
             // Something blew up: put the body back where it was, at rest.
             Log.Warning($"physics: '{rb.GameObject.Name}' went non-finite; put back at rest");
@@ -194,8 +194,4 @@ public sealed partial class PhysicsSystem
         rb.SyncedRotation = rot;
         rb.SyncedVersion = t.Version;
     }
-
-    private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
-
-    private static bool Finite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 }

@@ -119,7 +119,7 @@ public sealed partial class WheelCollider
 
         Vector3 force = up * load + fwd * fLong + side * fLat;
         Vector3 at = contact + up * ForceAppPointDistance;
-        if (float.IsFinite(force.X) && float.IsFinite(force.Y) && float.IsFinite(force.Z))
+        if (PhysicsGuard.IsFinite(force))
         {
             pendingImpulse = force * dt;
             pendingPoint = at;
