@@ -10,7 +10,6 @@ public static class VectorExtensions
         public float Magnitude => v.Length();
         public float SqrMagnitude => v.LengthSquared();
         public Vector3 Normalized => v.LengthSquared() > 1e-10f ? v / MathF.Sqrt(v.LengthSquared()) : Vector3.Zero;
-        public bool IsFinite => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
         public Vector3 WithY(float y) => new(v.X, y, v.Z);
     }
 
