@@ -194,39 +194,19 @@ internal sealed partial class World
         }
     }
 
-    public void RunFixedUpdate()
-    {
-        var list = FixedUpdaters;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var b = list[i];
-            if (!b.CanRun) continue;
-            try { b.FixedUpdate(); }
-            catch (Exception e) { Report(b, "FixedUpdate", e); }
-        }
-    }
+    public void RunFixedUpdate() => RunPhase(FixedUpdaters, static b => b.FixedUpdate(), "FixedUpdate");
 
-    public void RunUpdate()
-    {
-        var list = Updaters;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var b = list[i];
-            if (!b.CanRun) continue;
-            try { b.Update(); }
-            catch (Exception e) { Report(b, "Update", e); }
-        }
-    }
+    public void RunUpdate() => RunPhase(Updaters, static b => b.Update(), "Update");
 
-    public void RunLateUpdate()
+    public void RunLateUpdate() => RunPhase(LateUpdaters, static b => b.LateUpdate(), "LateUpdate");
+
+    // By index: a behaviour woken during the pass joins the list, and waits there for its start.
+    private static void RunPhase(List<Behaviour> list, Action<Behaviour> step, string what)
     {
-        var list = LateUpdaters;
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (!b.CanRun) continue;
-            try { b.LateUpdate(); }
-            catch (Exception e) { Report(b, "LateUpdate", e); }
+            if (b.CanRun) Call(b, step, what);
         }
     }
 
