@@ -12,9 +12,9 @@ internal sealed partial class World
 {
     private static readonly ConcurrentDictionary<Type, BehaviourHooks> HookCache = new();
 
-    internal readonly List<Behaviour> FixedUpdaters = new();
-    internal readonly List<Behaviour> Updaters = new();
-    internal readonly List<Behaviour> LateUpdaters = new();
+    private readonly List<Behaviour> fixedUpdaters = new();
+    private readonly List<Behaviour> updaters = new();
+    private readonly List<Behaviour> lateUpdaters = new();
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Behaviour> startBatch = new();
     private readonly List<EngineObject> pendingDestroy = new();
@@ -89,9 +89,9 @@ internal sealed partial class World
         {
             b.Awoken = true;
             b.Hooks = HooksOf(b.GetType());
-            if ((b.Hooks & BehaviourHooks.FixedUpdate) != 0) FixedUpdaters.Add(b);
-            if ((b.Hooks & BehaviourHooks.Update) != 0) Updaters.Add(b);
-            if ((b.Hooks & BehaviourHooks.LateUpdate) != 0) LateUpdaters.Add(b);
+            if ((b.Hooks & BehaviourHooks.FixedUpdate) != 0) fixedUpdaters.Add(b);
+            if ((b.Hooks & BehaviourHooks.Update) != 0) updaters.Add(b);
+            if ((b.Hooks & BehaviourHooks.LateUpdate) != 0) lateUpdaters.Add(b);
             pendingStart.Add(b);
             Call(b, static x => x.Awake(), "Awake");
             if (b.IsDestroyed || !b.GameObject.ActiveInHierarchy) return;
@@ -194,11 +194,11 @@ internal sealed partial class World
         }
     }
 
-    public void RunFixedUpdate() => RunPhase(FixedUpdaters, static b => b.FixedUpdate(), "FixedUpdate");
+    public void RunFixedUpdate() => RunPhase(fixedUpdaters, static b => b.FixedUpdate(), "FixedUpdate");
 
-    public void RunUpdate() => RunPhase(Updaters, static b => b.Update(), "Update");
+    public void RunUpdate() => RunPhase(updaters, static b => b.Update(), "Update");
 
-    public void RunLateUpdate() => RunPhase(LateUpdaters, static b => b.LateUpdate(), "LateUpdate");
+    public void RunLateUpdate() => RunPhase(lateUpdaters, static b => b.LateUpdate(), "LateUpdate");
 
     // By index: a behaviour woken during the pass joins the list, and waits there for its start.
     private static void RunPhase(List<Behaviour> list, Action<Behaviour> step, string what)
@@ -261,9 +261,9 @@ internal sealed partial class World
         CompactRoots();
         if (listsNeedCompaction)
         {
-            FixedUpdaters.RemoveAll(static b => b.IsDestroyed);
-            Updaters.RemoveAll(static b => b.IsDestroyed);
-            LateUpdaters.RemoveAll(static b => b.IsDestroyed);
+            fixedUpdaters.RemoveAll(static b => b.IsDestroyed);
+            updaters.RemoveAll(static b => b.IsDestroyed);
+            lateUpdaters.RemoveAll(static b => b.IsDestroyed);
             pendingStart.RemoveAll(static b => b.IsDestroyed);
             listsNeedCompaction = false;
         }

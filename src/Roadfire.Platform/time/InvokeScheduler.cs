@@ -87,6 +87,4 @@ internal sealed class InvokeScheduler
     }
 
     public void Compact() => entries.RemoveAll(static e => e.Cancelled);
-
-    public void Clear() => entries.Clear();
 }

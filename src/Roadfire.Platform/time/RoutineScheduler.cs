@@ -8,8 +8,6 @@ internal sealed class RoutineScheduler
 {
     private readonly List<Coroutine> routines = new();
 
-    public int Count => routines.Count;
-
     public Coroutine Start(Behaviour owner, IEnumerator body)
     {
         var r = new Coroutine(owner, body);
@@ -143,6 +141,4 @@ internal sealed class RoutineScheduler
     }
 
     public void Compact() => routines.RemoveAll(static r => r.IsFinished);
-
-    public void Clear() => routines.Clear();
 }
