@@ -227,7 +227,7 @@ internal sealed partial class World
     public void Destroy(EngineObject? obj, float delay)
     {
         if (obj is null || obj.IsDestroyed || obj.DestroyPending) return;
-        if (obj is Transform) throw new InvalidOperationException("destroy the object, not its transform");
+        RefuseTransform(obj);
         if (delay > 0f)
         {
             delayedDestroy.Add((obj, Time.GameClock + delay));
@@ -273,8 +273,16 @@ internal sealed partial class World
 
     public void DestroyNow(EngineObject? obj)
     {
+        if (obj is null || obj.IsDestroyed) return;
+        RefuseTransform(obj);
         DestroyWithoutCompaction(obj);
         CompactRoots();
+    }
+
+    // A transform goes with its object, never alone: without it the object has no place in the tree.
+    private static void RefuseTransform(EngineObject obj)
+    {
+        if (obj is Transform) throw new InvalidOperationException("destroy the object, not its transform");
     }
 
     // Destroyed roots leave their scene's list in one pass, not one search each.

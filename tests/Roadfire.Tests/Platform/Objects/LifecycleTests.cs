@@ -99,6 +99,16 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_transform_is_destroyed_only_with_its_object()
+    {
+        var go = new GameObject("go");
+        Assert.Throws<InvalidOperationException>(() => EngineObject.Destroy(go.Transform));
+        Assert.Throws<InvalidOperationException>(() => EngineObject.DestroyImmediate(go.Transform));
+        Assert.True(go.Transform);
+        Assert.Same(go.Transform, go.GetComponent<Transform>());
+    }
+
+    [Fact]
     public void An_exception_in_one_component_is_logged_with_its_object_and_the_others_go_on()
     {
         var lines = new List<string>();
