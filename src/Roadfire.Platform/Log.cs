@@ -62,7 +62,14 @@ public static class Log
         {
             string stamped = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {LevelName(level)} {line}";
             try { writer?.WriteLine(stamped); }
-            catch (IOException) { writer = null; }
+            catch (IOException)
+            {
+                // The file has gone bad (disk full, removed drive): stop writing and let go of the handle, though closing may fail the same way.
+                var broken = writer;
+                writer = null;
+                try { broken?.Dispose(); }
+                catch (IOException) { }
+            }
             if (EchoToConsole) Console.Error.WriteLine(stamped);
         }
     }
