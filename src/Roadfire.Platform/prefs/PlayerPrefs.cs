@@ -13,6 +13,7 @@ public static class PlayerPrefs
     public const string FileName = "prefs.json";
 
     private static readonly Dictionary<string, PrefValue> Values = new(StringComparer.Ordinal);
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
     private static string? filePath;
     private static bool dirty;
 
@@ -146,7 +147,7 @@ public static class PlayerPrefs
                 _ => new JsonObject { ["string"] = v.String },
             };
         }
-        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        return root.ToJsonString(Indented);
     }
 
     private static void WriteAtomically(string path, string text)
