@@ -243,5 +243,5 @@ public sealed partial class Rigidbody : Behaviour
 
     protected internal override void OnDisable() => PhysicsSystem.Current.Unregister(this);
 
-    private static float StepLength => Time.FixedDeltaTime > 0f ? Time.FixedDeltaTime : 0.01f;
+    private static float StepLength => Time.FixedDeltaTime > 0f ? Time.FixedDeltaTime : Time.DefaultFixedStep;
 }

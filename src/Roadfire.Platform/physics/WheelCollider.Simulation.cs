@@ -1,5 +1,4 @@
 using Jitter2.LinearMath;
-using Roadfire.Platform.Timing;
 
 namespace Roadfire.Platform.Physics;
 
@@ -57,7 +56,7 @@ public sealed partial class WheelCollider
 
         if (!probed || rb?.Body is not { } body || rb.IsKinematic)
         {
-            Airborne(travel);
+            Airborne(travel, dt);
             return;
         }
 
@@ -162,13 +161,13 @@ public sealed partial class WheelCollider
         value = 0f;
     }
 
-    private void Airborne(float travel)
+    private void Airborne(float travel, float dt)
     {
         grounded = false;
         compression = -1f;
         extension = travel;
         groundHit = default;
-        rollAngle = Roll(rollAngle, spin, Time.FixedDeltaTime);
+        rollAngle = Roll(rollAngle, spin, dt);
     }
 
     private static float Roll(float degrees, float spin, float dt) => (degrees + spin * dt * (180f / MathF.PI)) % 360f;
