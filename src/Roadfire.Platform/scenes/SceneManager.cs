@@ -35,9 +35,9 @@ public static class SceneManager
     public static string? NameOf(int buildIndex) =>
         buildIndex >= 0 && buildIndex < Entries.Count ? Entries[buildIndex].Name : null;
 
-    public static void LoadScene(string name) => Queue(Require(Find(name), name)).AllowSceneActivation = true;
+    public static void LoadScene(string name) => Queue(Require(Find(name), name));
 
-    public static void LoadScene(int buildIndex) => Queue(Require(ByIndex(buildIndex), $"#{buildIndex}")).AllowSceneActivation = true;
+    public static void LoadScene(int buildIndex) => Queue(Require(ByIndex(buildIndex), $"#{buildIndex}"));
 
     /// <summary>Loads in the background: progress rises to 0.9, then the scene is built once activation is allowed.</summary>
     public static AsyncOperation LoadSceneAsync(string name) => Queue(Require(Find(name), name), background: true);
