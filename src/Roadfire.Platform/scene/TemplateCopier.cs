@@ -75,8 +75,7 @@ internal static class TemplateCopier
         foreach (var child in src.Transform.Children)
         {
             var cc = CloneTree(child.GameObject, dst.Transform, map, pairs, child.GameObject.Name);
-            if (!child.GameObject.ActiveSelf) cc.SetActive(false);
-            else cc.SetActive(true);
+            cc.SetActive(child.GameObject.ActiveSelf);
         }
         return dst;
     }
