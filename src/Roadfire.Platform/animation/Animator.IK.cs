@@ -52,9 +52,9 @@ public sealed partial class Animator
             Vector3 n = Vector3.Cross(ba, bc);
             if (n.LengthSquared() < 1e-10f) n = upper.Right;
             n = Vector3.Normalize(n);
-            float current = Vector3.Angle(ba, bc);
+            float bent = Vector3.Angle(ba, bc);
             float wanted = MathF.Acos(Mathf.Clamp((l1 * l1 + l2 * l2 - d * d) / (2f * l1 * l2), -1f, 1f)) * Mathf.Rad2Deg;
-            lower.Rotation = Quaternion.AngleAxis(wanted - current, n) * lower.Rotation;
+            lower.Rotation = Quaternion.AngleAxis(wanted - bent, n) * lower.Rotation;
             upper.Rotation = Quaternion.FromToRotation(end.Position - a, target - a) * upper.Rotation;
         }
         float rw = rotationWeight[g] * scale;
