@@ -67,6 +67,9 @@ public static class Engine
         World = new World();
         Time.Reset();
         LayerMask.ResetNames();
+        // Settings can be changed before any physics world exists, so they go back here rather than with the world.
+        Physics.Physics.ResetSettings();
+        Physics.PhysicsGuard.Reset();
         RandomSource.InitState(seed);
         fixedAccumulator = 0;
         lastRealSeconds = RealClock.Elapsed.TotalSeconds;

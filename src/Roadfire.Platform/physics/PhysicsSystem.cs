@@ -48,8 +48,6 @@ public sealed partial class PhysicsSystem : EngineSystem
         foreach (var c in staticColliders) c.StaticBody = null;
         world.Dispose();
         if (ReferenceEquals(current, this)) current = null;
-        Physics.ResetSettings();
-        PhysicsGuard.Reset();
     }
 
     internal DynamicTree Tree => world.DynamicTree;

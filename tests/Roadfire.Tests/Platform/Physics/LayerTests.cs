@@ -54,6 +54,18 @@ public class LayerTests
         Assert.False(Physics.GetIgnoreLayerCollision(LayerMask.Default, LayerMask.IgnoreCollision));
     }
 
+    [Fact]
+    public void Layer_and_gravity_settings_go_back_to_a_fresh_worlds_on_reset_even_with_no_world_made()
+    {
+        Physics.IgnoreLayerCollision(3, 4);
+        Physics.IgnoreLayerCollision(LayerMask.IgnoreCollision, LayerMask.Default, false);
+        Physics.Gravity = Vector3.Zero;
+        Engine.Reset();
+        Assert.False(Physics.GetIgnoreLayerCollision(3, 4));
+        Assert.True(Physics.GetIgnoreLayerCollision(LayerMask.IgnoreCollision, LayerMask.Default));
+        Assert.Equal(-9.81f, Physics.Gravity.Y);
+    }
+
     [Theory]
     [InlineData(~0, "Near")]
     [InlineData(1 << 9, "Far")]
