@@ -22,7 +22,7 @@ public sealed partial class PhysicsSystem
     {
         hit = default;
         float length = direction.Length();
-        if (!(length > 1e-9f) || !float.IsFinite(length) || !(maxDistance > 0f) || !float.IsFinite(origin.X + origin.Y + origin.Z)) return false;
+        if (!(length > 1e-9f) || !float.IsFinite(length) || !(maxDistance > 0f) || !PhysicsGuard.IsFinite(origin)) return false;
         Resolve();
         Vector3 dir = direction / length;
         rayMask = layerMask;
