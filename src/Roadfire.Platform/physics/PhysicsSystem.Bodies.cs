@@ -80,7 +80,7 @@ public sealed partial class PhysicsSystem
         var b = world.CreateRigidBody();
         b.Tag = c;
         b.MotionType = MotionType.Static;
-        b.Friction = 0.6f;
+        b.Friction = SurfaceFriction;
         b.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
         b.Position = t.Position;
         b.Orientation = t.Rotation;

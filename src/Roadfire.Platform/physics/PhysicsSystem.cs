@@ -11,6 +11,9 @@ namespace Roadfire.Platform.Physics;
 /// </summary>
 public sealed partial class PhysicsSystem : EngineSystem
 {
+    /// <summary>The friction of every simulated surface, moving or static (tyre grip is the wheels' own).</summary>
+    internal const float SurfaceFriction = 0.6f;
+
     private static PhysicsSystem? current;
 
     private readonly World world;

@@ -31,7 +31,7 @@ public sealed partial class Rigidbody
         b.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         b.AffectedByGravity = useGravity;
         b.EnableCcd = continuousCollision;
-        b.Friction = 0.6f;
+        b.Friction = PhysicsSystem.SurfaceFriction;
         ApplySleep(b);
         ApplyConstraints(b);
         if (!isKinematic)
