@@ -109,7 +109,8 @@ public static class PlayerPrefs
             foreach (var (key, node) in root)
                 if (ReadValue(node) is { } value) Values[key] = value;
         }
-        catch (JsonException e)
+        // A repeated key surfaces as an argument error once the object is read.
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
             Values.Clear();
             string aside = $"{path}.bad-{DateTime.UtcNow:yyyyMMdd-HHmmss}";

@@ -53,6 +53,7 @@ public sealed class PlayerPrefsTests : IDisposable
     [InlineData("garbage that is not json")]
     [InlineData("{\"coins\": {\"int\": 12")] // truncated mid-write by an older build or a full disk
     [InlineData("[1, 2, 3]")]
+    [InlineData("{\"coins\": {\"int\": 1}, \"coins\": {\"int\": 2}}")] // edited by hand
     public void A_file_that_does_not_parse_is_kept_aside_and_the_store_starts_empty(string content)
     {
         string file = Path.Combine(dir, PlayerPrefs.FileName);
