@@ -129,7 +129,7 @@ public static class PlayerPrefs
         return kind switch
         {
             "int" when jv.TryGetValue(out int i) => new PrefValue(PrefKind.Int, i, 0f, null),
-            "float" when jv.TryGetValue(out float f) => new PrefValue(PrefKind.Float, 0, f, null),
+            "float" when jv.TryGetValue(out float f) && float.IsFinite(f) => new PrefValue(PrefKind.Float, 0, f, null),
             "string" when jv.TryGetValue(out string? s) => new PrefValue(PrefKind.String, 0, 0f, s),
             _ => null,
         };

@@ -73,12 +73,13 @@ public sealed class PlayerPrefsTests : IDisposable
     public void Entries_of_unknown_shape_are_skipped_without_losing_the_rest()
     {
         File.WriteAllText(Path.Combine(dir, PlayerPrefs.FileName),
-            """{"ok": {"int": 4}, "odd": 17, "wrong": {"int": "x"}, "big": {"int": 99999999999}}""");
+            """{"ok": {"int": 4}, "odd": 17, "wrong": {"int": "x"}, "big": {"int": 99999999999}, "huge": {"float": 1e99}}""");
         PlayerPrefs.Open(dir);
         Assert.Equal(4, PlayerPrefs.GetInt("ok"));
         Assert.False(PlayerPrefs.HasKey("odd"));
         Assert.False(PlayerPrefs.HasKey("wrong"));
         Assert.False(PlayerPrefs.HasKey("big"));
+        Assert.False(PlayerPrefs.HasKey("huge")); // out of float range, it would read as infinity
     }
 
     [Fact]
