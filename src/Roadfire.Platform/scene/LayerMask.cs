@@ -28,7 +28,8 @@ public static class LayerMask
     /// <summary>Names a free layer slot (scene set-up).</summary>
     public static void Define(int layer, string name) => Names[layer] = name;
 
-    public static int NameToLayer(string name) => Array.IndexOf(Names, name);
+    /// <summary>The layer of a name, or -1; the empty name of an unnamed slot is no layer's.</summary>
+    public static int NameToLayer(string name) => string.IsNullOrEmpty(name) ? -1 : Array.IndexOf(Names, name);
 
     public static string LayerToName(int layer) => layer is >= 0 and < 32 ? Names[layer] : "";
 

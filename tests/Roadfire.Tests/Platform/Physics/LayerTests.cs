@@ -66,6 +66,15 @@ public class LayerTests
         Assert.Equal(-9.81f, Physics.Gravity.Y);
     }
 
+    [Fact]
+    public void Only_named_layers_are_found_by_name()
+    {
+        Assert.Equal(9, LayerMask.NameToLayer("Track"));
+        Assert.Equal(-1, LayerMask.NameToLayer(""));
+        Assert.Equal(-1, LayerMask.NameToLayer("Nowhere"));
+        Assert.Equal(1 << 9, LayerMask.GetMask("Track", "", "Nowhere"));
+    }
+
     [Theory]
     [InlineData(~0, "Near")]
     [InlineData(1 << 9, "Far")]
