@@ -1,4 +1,5 @@
 using Roadfire.Platform.Rendering;
+using Roadfire.Platform.Rendering.Gpu;
 
 namespace Roadfire.Platform.UI;
 
@@ -42,12 +43,7 @@ internal static class UiTextures
             int row = (h - 1 - y) * w;
             for (int x = 0; x < w; x++)
             {
-                var c = pixels[y * w + x];
-                int o = (row + x) * 4;
-                bytes[o] = UiPainter.Byte(c.R);
-                bytes[o + 1] = UiPainter.Byte(c.G);
-                bytes[o + 2] = UiPainter.Byte(c.B);
-                bytes[o + 3] = UiPainter.Byte(c.A);
+                GpuColor.Write(bytes.AsSpan((row + x) * 4), pixels[y * w + x]);
             }
         }
         return bytes;

@@ -162,11 +162,11 @@ internal static unsafe class SceneRenderer
         switch (camera.ClearFlags)
         {
             case CameraClearFlags.Skybox:
-                R.Raylib.ClearBackground(SurfaceDrawer.ToRaylib(SkyDrawer.Horizon));
+                R.Raylib.ClearBackground(GpuColor.ToRaylib(SkyDrawer.Horizon));
                 SkyDrawer.Draw(viewProjection, eye);
                 break;
             case CameraClearFlags.SolidColor:
-                R.Raylib.ClearBackground(SurfaceDrawer.ToRaylib(camera.BackgroundColor));
+                R.Raylib.ClearBackground(GpuColor.ToRaylib(camera.BackgroundColor));
                 break;
             case CameraClearFlags.Depth:
                 R.Rlgl.ColorMask(false, false, false, false);
