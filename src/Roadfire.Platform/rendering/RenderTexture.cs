@@ -7,7 +7,6 @@ namespace Roadfire.Platform.Rendering;
 /// </summary>
 public sealed class RenderTexture : Texture
 {
-
     public RenderTexture(int width, int height, int depth = 24, string name = "RenderTexture")
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a render texture needs a positive size");
@@ -23,13 +22,6 @@ public sealed class RenderTexture : Texture
     /// <summary>Bits of the depth buffer; 0 draws without depth testing.</summary>
     public int Depth { get; }
 
-    /// <summary>Bumped when the surface is released, so the renderer makes it again on next use.</summary>
-    internal int Version { get; private set; }
-
     /// <summary>Frees the GPU surface; it is made again if the texture is used later.</summary>
-    public void Release()
-    {
-        Version++;
-        Gpu.GpuResources.Release(this);
-    }
+    public void Release() => Gpu.GpuResources.Release(this);
 }
