@@ -19,7 +19,7 @@ public sealed class RenderTexture : Texture
     public override int Width { get; }
     public override int Height { get; }
 
-    /// <summary>Bits of the depth buffer; 0 draws without depth testing.</summary>
+    /// <summary>Kept for scene data; every render texture gets a depth buffer and its cameras test against it.</summary>
     public int Depth { get; }
 
     /// <summary>Frees the GPU surface; it is made again if the texture is used later.</summary>
