@@ -93,14 +93,11 @@ internal static unsafe class SceneRenderer
 
     private static void EndTarget(Camera camera)
     {
-        R.Rlgl.DrawRenderBatchActive();
-        R.Rlgl.DisableScissorTest();
-        R.Rlgl.SetBlendMode(R.BlendMode.Alpha);
-        R.Rlgl.EnableDepthMask();
-        R.Rlgl.DisableDepthTest();
-        R.Rlgl.EnableBackfaceCulling();
-        R.Rlgl.SetCullFace(1);
-        if (camera.TargetTexture is not null || ScreenTarget is not null) R.Raylib.EndTextureMode();
+        if (camera.TargetTexture is not null || ScreenTarget is not null)
+        {
+            FrameRenderer.ResetState();
+            R.Raylib.EndTextureMode();
+        }
         else FrameRenderer.Restore2D();
     }
 
