@@ -159,13 +159,7 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>The world point at a screen position and a distance z in front of the camera.</summary>
-    public Vector3 ScreenToWorldPoint(Vector3 screen)
-    {
-        var r = PixelRect;
-        float vx = r.Width > 0f ? (screen.X - r.X) / r.Width : 0f;
-        float vy = r.Height > 0f ? (screen.Y - r.Y) / r.Height : 0f;
-        return ViewportToWorldPoint(new Vector3(vx, vy, screen.Z));
-    }
+    public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(new Vector3(ScreenToViewport(screen), screen.Z));
 
     public Vector3 ViewportToWorldPoint(Vector3 viewport)
     {
@@ -183,12 +177,15 @@ public sealed class Camera : Behaviour
         return new Ray(a, b - a);
     }
 
-    public Ray ScreenPointToRay(Vector3 screen)
+    public Ray ScreenPointToRay(Vector3 screen) => ViewportPointToRay(new Vector3(ScreenToViewport(screen), 0f));
+
+    /// <summary>Pixels of the target to 0..1 across the drawn area; an empty area maps everything to its corner.</summary>
+    private Vector2 ScreenToViewport(Vector3 screen)
     {
         var r = PixelRect;
-        return ViewportPointToRay(new Vector3(
+        return new Vector2(
             r.Width > 0f ? (screen.X - r.X) / r.Width : 0f,
-            r.Height > 0f ? (screen.Y - r.Y) / r.Height : 0f, 0f));
+            r.Height > 0f ? (screen.Y - r.Y) / r.Height : 0f);
     }
 
     /// <summary>The camera-space points where the line through a viewport point meets the near and far planes.</summary>

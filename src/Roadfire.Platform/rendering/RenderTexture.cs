@@ -7,7 +7,6 @@ namespace Roadfire.Platform.Rendering;
 /// </summary>
 public sealed class RenderTexture : Texture
 {
-
     public RenderTexture(int width, int height, int depth = 24, string name = "RenderTexture")
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a render texture needs a positive size");
@@ -20,16 +19,9 @@ public sealed class RenderTexture : Texture
     public override int Width { get; }
     public override int Height { get; }
 
-    /// <summary>Bits of the depth buffer; 0 draws without depth testing.</summary>
+    /// <summary>Kept for scene data; every render texture gets a depth buffer and its cameras test against it.</summary>
     public int Depth { get; }
 
-    /// <summary>Bumped when the surface is released, so the renderer makes it again on next use.</summary>
-    internal int Version { get; private set; }
-
     /// <summary>Frees the GPU surface; it is made again if the texture is used later.</summary>
-    public void Release()
-    {
-        Version++;
-        Gpu.GpuResources.Release(this);
-    }
+    public void Release() => Gpu.GpuResources.Release(this);
 }

@@ -50,11 +50,9 @@ public abstract class Graphic : Behaviour, IAlphaTarget
     {
         var rt = RectTransform;
         if (!RaycastTarget || !InheritedBlocks) return false;
-        if (rt.Clip is { } clip && !Inside(clip, screenPoint)) return false;
+        if (rt.Clip is { } clip && !RectTransform.Contains(clip, screenPoint)) return false;
         return rt.ContainsScreenPoint(screenPoint);
     }
-
-    private static bool Inside(Rect r, Vector2 p) => p.X >= r.X && p.X <= r.XMax && p.Y >= r.Y && p.Y <= r.YMax;
 
     /// <summary>Draws in the element's frame (origin at its top-left corner, y down, canvas units).</summary>
     internal abstract void Draw(UiPainter painter);

@@ -10,9 +10,6 @@ public sealed class RawImage : Graphic
     /// <summary>An image in memory, or a render texture a camera draws into.</summary>
     public Texture? Texture { get; set; }
 
-    /// <summary>A GPU texture the renderer hands over directly (a camera's target); shown instead of <see cref="Texture"/>.</summary>
-    internal UiTexture? GpuTexture { get; set; }
-
     /// <summary>The part of the texture shown, in 0..1 texture coordinates (origin bottom-left).</summary>
     public Rect UvRect { get; set; } = new(0f, 0f, 1f, 1f);
 

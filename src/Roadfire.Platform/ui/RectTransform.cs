@@ -133,5 +133,6 @@ public sealed class RectTransform : Component
         ScreenRect = new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
-    private static bool Contains(Rect r, Vector2 p) => p.X >= r.X && p.X <= r.XMax && p.Y >= r.Y && p.Y <= r.YMax;
+    /// <summary>Edges included, unlike <see cref="Rect.Contains"/>: a point on a border belongs to the element.</summary>
+    internal static bool Contains(Rect r, Vector2 p) => p.X >= r.X && p.X <= r.XMax && p.Y >= r.Y && p.Y <= r.YMax;
 }

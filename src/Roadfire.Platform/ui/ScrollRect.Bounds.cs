@@ -5,11 +5,12 @@ public sealed partial class ScrollRect
 {
     private void UpdateBars()
     {
-        var n = NormalizedPosition;
+        // One look at the bounds a frame: the position and the bars' sizes both come from it.
+        var (content, view) = Bounds(Content!.AnchoredPosition);
+        var n = new Vector2(Normalized(0, content, view), Normalized(1, content, view));
         if (n == lastNormalized) return;
         lastNormalized = n;
         updatingBars = true;
-        var (content, view) = Bounds(Content!.AnchoredPosition);
         if (horizontalBar is { } h)
         {
             h.Size = content.Width > 0f ? Math.Clamp(view.Width / content.Width, 0f, 1f) : 1f;
@@ -82,6 +83,11 @@ public sealed partial class ScrollRect
     {
         if (Content is null) return 0f;
         var (c, v) = Bounds(Content.AnchoredPosition);
+        return Normalized(axis, c, v);
+    }
+
+    private static float Normalized(int axis, Rect c, Rect v)
+    {
         float range = axis == 0 ? c.Width - v.Width : c.Height - v.Height;
         if (range <= 0f) return axis == 0 ? 0f : 1f;
         float t = axis == 0 ? (v.X - c.X) / range : (v.Y - c.Y) / range;

@@ -68,19 +68,12 @@ public sealed class Scrollbar : Selectable, IBeginDragHandler, IDragHandler
         if (IsInteractable()) SetFromPointer(eventData.Position);
     }
 
-    private RectTransform Track() =>
-        HandleRect?.Transform.Parent?.GameObject is { } parent ? RectTransform.Of(parent) : RectTransform;
+    private RectTransform Track() => UiTrack.Of(HandleRect, RectTransform);
 
-    private bool Horizontal => Direction is UiDirection.LeftToRight or UiDirection.RightToLeft;
-    private bool Reversed => Direction is UiDirection.RightToLeft or UiDirection.TopToBottom;
+    private bool Horizontal => UiTrack.IsHorizontal(Direction);
+    private bool Reversed => UiTrack.IsReversed(Direction);
 
-    // A position on the track as a fraction 0..1 of its length, in the bar's direction.
-    private float Along(Vector2 local)
-    {
-        var r = Track().Rect;
-        float t = Horizontal ? (r.Width > 0f ? (local.X - r.X) / r.Width : 0f) : (r.Height > 0f ? (local.Y - r.Y) / r.Height : 0f);
-        return Reversed ? 1f - t : t;
-    }
+    private float Along(Vector2 local) => UiTrack.Fraction(Track(), local, Direction);
 
     private float HandleCentre() => value * (1f - size) + size * 0.5f;
 

@@ -85,16 +85,8 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
 
     private void SetFromPointer(Vector2 screen)
     {
-        // The track is the fill's (or handle's) parent when there is one, so the handle's ends line up.
-        var track = (FillRect ?? HandleRect)?.Transform.Parent?.GameObject is { } parent ? RectTransform.Of(parent) : RectTransform;
-        if (!track.ScreenToLocal(screen, out var local)) return;
-        var r = track.Rect;
-        bool horizontal = Direction is UiDirection.LeftToRight or UiDirection.RightToLeft;
-        float t = horizontal
-            ? (r.Width > 0f ? (local.X - r.X) / r.Width : 0f)
-            : (r.Height > 0f ? (local.Y - r.Y) / r.Height : 0f);
-        if (Direction is UiDirection.RightToLeft or UiDirection.TopToBottom) t = 1f - t;
-        NormalizedValue = t;
+        var track = UiTrack.Of(FillRect ?? HandleRect, RectTransform);
+        if (track.ScreenToLocal(screen, out var local)) NormalizedValue = UiTrack.Fraction(track, local, Direction);
     }
 
     private void Set(float v, bool notify)
@@ -116,8 +108,8 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
     private void UpdateVisuals()
     {
         float t = NormalizedValue;
-        bool reverse = Direction is UiDirection.RightToLeft or UiDirection.TopToBottom;
-        int axis = Direction is UiDirection.LeftToRight or UiDirection.RightToLeft ? 0 : 1;
+        bool reverse = UiTrack.IsReversed(Direction);
+        int axis = UiTrack.IsHorizontal(Direction) ? 0 : 1;
         if (FillRect is { } fill)
         {
             var aMin = Vector2.Zero;

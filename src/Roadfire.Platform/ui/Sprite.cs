@@ -25,6 +25,4 @@ public sealed class Sprite
     public Vector4 Border { get; }
 
     public string Name { get; }
-
-    public static Sprite Create(Texture2D texture, Rect? rect = null, Vector4 border = default) => new(texture, rect, border);
 }

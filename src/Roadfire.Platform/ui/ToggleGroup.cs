@@ -28,17 +28,7 @@ public sealed class ToggleGroup : Behaviour
 
     public IEnumerable<Toggle> ActiveToggles() => toggles.Where(t => t.IsOn);
 
-    public void SetAllTogglesOff(bool sendCallback = true)
-    {
-        bool allow = AllowSwitchOff;
-        AllowSwitchOff = true;
-        foreach (var t in toggles.ToArray())
-        {
-            if (sendCallback) t.IsOn = false;
-            else t.SetIsOnWithoutNotify(false);
-        }
-        AllowSwitchOff = allow;
-    }
+    public void SetAllTogglesOff(bool sendCallback = true) => SwitchOffAllBut(null, sendCallback);
 
     internal bool OnlyOneOn(Toggle toggle)
     {
@@ -48,14 +38,16 @@ public sealed class ToggleGroup : Behaviour
     }
 
     /// <summary>A toggle came on: every other toggle of the group goes off.</summary>
-    internal void NotifyToggleOn(Toggle toggle, bool notify)
+    internal void NotifyToggleOn(Toggle toggle, bool notify) => SwitchOffAllBut(toggle, notify);
+
+    // Past the rule that one must stay on, and over a copy: a listener may take toggles out of the group.
+    private void SwitchOffAllBut(Toggle? keep, bool notify)
     {
         bool allow = AllowSwitchOff;
         AllowSwitchOff = true;
-        for (int i = 0; i < toggles.Count; i++)
+        foreach (var t in toggles.ToArray())
         {
-            var t = toggles[i];
-            if (ReferenceEquals(t, toggle) || !t.IsOn) continue;
+            if (ReferenceEquals(t, keep)) continue;
             if (notify) t.IsOn = false;
             else t.SetIsOnWithoutNotify(false);
         }

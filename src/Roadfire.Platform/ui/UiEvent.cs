@@ -6,37 +6,21 @@ namespace Roadfire.Platform.UI;
 /// </summary>
 public sealed class UiEvent
 {
-    private readonly List<Action> listeners = new();
-    private Action[] snapshot = [];
-    private bool changed;
+    private readonly ListenerList<Action> listeners = new();
 
     public int ListenerCount => listeners.Count;
 
-    public void AddListener(Action listener)
-    {
-        listeners.Add(listener);
-        changed = true;
-    }
+    public void AddListener(Action listener) => listeners.Add(listener);
 
-    public void RemoveListener(Action listener) => changed |= listeners.Remove(listener);
+    public void RemoveListener(Action listener) => listeners.Remove(listener);
 
-    public void RemoveAllListeners()
-    {
-        listeners.Clear();
-        changed = true;
-    }
+    public void RemoveAllListeners() => listeners.Clear();
 
     public void Invoke()
     {
-        if (changed)
+        foreach (var call in listeners.Snapshot())
         {
-            snapshot = listeners.ToArray();
-            changed = false;
-        }
-        var calls = snapshot;
-        for (int i = 0; i < calls.Length; i++)
-        {
-            try { calls[i](); }
+            try { call(); }
             catch (Exception e) { Log.Exception("interface listener", e); }
         }
     }

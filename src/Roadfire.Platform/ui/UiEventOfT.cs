@@ -3,37 +3,21 @@ namespace Roadfire.Platform.UI;
 /// <summary>A list of listeners that receive a value (a slider's value, a toggle's state).</summary>
 public sealed class UiEvent<T>
 {
-    private readonly List<Action<T>> listeners = new();
-    private Action<T>[] snapshot = [];
-    private bool changed;
+    private readonly ListenerList<Action<T>> listeners = new();
 
     public int ListenerCount => listeners.Count;
 
-    public void AddListener(Action<T> listener)
-    {
-        listeners.Add(listener);
-        changed = true;
-    }
+    public void AddListener(Action<T> listener) => listeners.Add(listener);
 
-    public void RemoveListener(Action<T> listener) => changed |= listeners.Remove(listener);
+    public void RemoveListener(Action<T> listener) => listeners.Remove(listener);
 
-    public void RemoveAllListeners()
-    {
-        listeners.Clear();
-        changed = true;
-    }
+    public void RemoveAllListeners() => listeners.Clear();
 
     public void Invoke(T value)
     {
-        if (changed)
+        foreach (var call in listeners.Snapshot())
         {
-            snapshot = listeners.ToArray();
-            changed = false;
-        }
-        var calls = snapshot;
-        for (int i = 0; i < calls.Length; i++)
-        {
-            try { calls[i](value); }
+            try { call(value); }
             catch (Exception e) { Log.Exception("interface listener", e); }
         }
     }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Roadfire.Platform.Rendering.Gpu;
 
 namespace Roadfire.Platform.UI;
 
@@ -10,32 +11,6 @@ namespace Roadfire.Platform.UI;
 internal static class UiFonts
 {
     private const int BaseSize = 72;
-
-    private static readonly string[] BoldCandidates =
-    [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
-        "/usr/share/fonts/truetype/liberation2/LiberationSans-Bold.ttf",
-        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
-        "/usr/share/fonts/noto/NotoSans-Bold.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
-        "/Library/Fonts/Arial Bold.ttf",
-        "C:/Windows/Fonts/arialbd.ttf",
-    ];
-
-    private static readonly string[] RegularCandidates =
-    [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
-        "/usr/share/fonts/truetype/liberation2/LiberationSans-Regular.ttf",
-        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
-        "/usr/share/fonts/noto/NotoSans-Regular.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
-        "/Library/Fonts/Arial.ttf",
-        "C:/Windows/Fonts/arial.ttf",
-    ];
 
     private static Font bold, regular;
     private static bool loaded;
@@ -66,8 +41,8 @@ internal static class UiFonts
     private static void EnsureLoaded()
     {
         if (loaded || Engine.Headless || !Raylib.IsWindowReady()) return;
-        bold = Load(BoldCandidates, "bold");
-        regular = Load(RegularCandidates, "regular");
+        bold = Load(SystemFonts.Bold, "bold");
+        regular = Load(SystemFonts.Regular, "regular");
         for (int c = 0; c < 256; c++)
         {
             BoldAdvance[c] = GlyphAdvance(bold, (char)c);

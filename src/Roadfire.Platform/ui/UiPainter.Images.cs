@@ -63,8 +63,7 @@ internal sealed partial class UiPainter
     public void DrawRawImage(RawImage raw)
     {
         UiTexture tex;
-        if (raw.GpuTexture is { } direct) tex = direct;
-        else if (raw.Texture is Rendering.RenderTexture target) tex = new UiTexture(Rendering.Gpu.GpuResources.Target(target).Texture, BottomUp: true);
+        if (raw.Texture is Rendering.RenderTexture target) tex = new UiTexture(Rendering.Gpu.GpuResources.Target(target).Texture, BottomUp: true);
         else if (raw.Texture is not Rendering.Texture2D texture || !UiTextures.TryGet(texture, out tex)) return;
         var r = raw.RectTransform.Rect;
         var uv = raw.UvRect;

@@ -102,9 +102,7 @@ internal sealed unsafe partial class UiPainter : IDisposable
         }
     }
 
-    public static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
-
-    private static RColor ToRaylib(Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+    private static RColor ToRaylib(Color c) => Rendering.Gpu.GpuColor.ToRaylib(c);
 
     public void Dispose()
     {

@@ -1,26 +1,15 @@
 using Roadfire.Platform.Rendering;
+using Roadfire.Platform.Rendering.Gpu;
 
 namespace Roadfire.Platform.UI;
 
-/// <summary>
-/// Finds the GPU copy of a texture for drawing. The renderer may answer first (render targets such as
-/// the minimap, textures it already uploaded); anything else is uploaded here once and again after
-/// each change.
-/// </summary>
+/// <summary>The GPU copy of an image the interface draws, uploaded on first use and again after each change.</summary>
 internal static class UiTextures
 {
-    /// <summary>Set by the renderer: the GPU texture for a texture it owns, or null to let the interface upload it.</summary>
-    public static Func<Texture2D, UiTexture?>? External { get; set; }
-
     private static readonly Dictionary<Texture2D, (Raylib_cs.Texture2D gpu, int version)> Uploaded = new();
 
     public static bool TryGet(Texture2D texture, out UiTexture result)
     {
-        if (External?.Invoke(texture) is { } supplied)
-        {
-            result = supplied;
-            return true;
-        }
         if (!Uploaded.TryGetValue(texture, out var entry))
         {
             var blank = Raylib_cs.Raylib.GenImageColor(texture.Width, texture.Height, new Raylib_cs.Color(0, 0, 0, 0));
@@ -54,12 +43,7 @@ internal static class UiTextures
             int row = (h - 1 - y) * w;
             for (int x = 0; x < w; x++)
             {
-                var c = pixels[y * w + x];
-                int o = (row + x) * 4;
-                bytes[o] = UiPainter.Byte(c.R);
-                bytes[o + 1] = UiPainter.Byte(c.G);
-                bytes[o + 2] = UiPainter.Byte(c.B);
-                bytes[o + 3] = UiPainter.Byte(c.A);
+                GpuColor.Write(bytes.AsSpan((row + x) * 4), pixels[y * w + x]);
             }
         }
         return bytes;

@@ -41,18 +41,26 @@ internal static unsafe class FrameRenderer
         Restore2D();
     }
 
-    /// <summary>Leaves raylib as its 2D drawing expects: full window, pixel projection, no depth test.</summary>
-    public static void Restore2D()
+    /// <summary>Flushes the batch and puts back what raylib's own drawing expects: no scissor or depth test, depth writes, back-face culling, alpha blending.</summary>
+    public static void ResetState()
     {
         R.Rlgl.DrawRenderBatchActive();
+        R.Rlgl.DisableScissorTest();
+        R.Rlgl.SetBlendMode(R.BlendMode.Alpha);
+        R.Rlgl.EnableDepthMask();
+        R.Rlgl.DisableDepthTest();
+        R.Rlgl.EnableBackfaceCulling();
+        R.Rlgl.SetCullFace(1);
+    }
+
+    /// <summary>Leaves raylib as its 2D drawing expects: that state, the full window and a pixel projection.</summary>
+    public static void Restore2D()
+    {
+        ResetState();
         int w = R.Raylib.GetRenderWidth(), h = R.Raylib.GetRenderHeight();
         R.Rlgl.Viewport(0, 0, w, h);
         R.Rlgl.SetMatrixProjection(R.Raymath.MatrixOrtho(0, R.Raylib.GetScreenWidth(), R.Raylib.GetScreenHeight(), 0, 0, 1));
         R.Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        R.Rlgl.DisableDepthTest();
-        R.Rlgl.EnableBackfaceCulling();
-        R.Rlgl.SetCullFace(1);
-        R.Rlgl.SetBlendMode(R.BlendMode.Alpha);
     }
 
     private static void Blend(float amount, int w, int h)

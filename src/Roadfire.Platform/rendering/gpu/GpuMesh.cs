@@ -157,14 +157,8 @@ internal sealed unsafe class GpuMesh
             m.TexCoords[i * 2 + 1] = uv.Y;
             if (m.Colors != null)
             {
-                var c = cols[s];
-                m.Colors[i * 4] = ToByte(c.R);
-                m.Colors[i * 4 + 1] = ToByte(c.G);
-                m.Colors[i * 4 + 2] = ToByte(c.B);
-                m.Colors[i * 4 + 3] = ToByte(c.A);
+                GpuColor.Write(new Span<byte>(m.Colors + i * 4, 4), cols[s]);
             }
         }
     }
-
-    public static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

@@ -87,7 +87,7 @@ internal static unsafe class GpuResources
                 {
                     float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
                     float a = Mathf.Clamp01(1f - MathF.Sqrt(dx * dx + dy * dy));
-                    px[y * size + x] = new R.Color((byte)255, (byte)255, (byte)255, GpuMesh.ToByte(a * a * (3f - 2f * a)));
+                    px[y * size + x] = new R.Color((byte)255, (byte)255, (byte)255, GpuColor.ToByte(a * a * (3f - 2f * a)));
                 }
             t = R.Raylib.LoadTextureFromImage(img);
             R.Raylib.UnloadImage(img);

@@ -2,16 +2,14 @@ using R = Raylib_cs;
 
 namespace Roadfire.Platform.Rendering.Gpu;
 
-/// <summary>The framebuffer of a <see cref="RenderTexture"/>, rebuilt when its size changes.</summary>
+/// <summary>The framebuffer of a <see cref="RenderTexture"/>, made on first use and again after a release.</summary>
 internal sealed class GpuTarget
 {
     private R.RenderTexture2D target;
-    private int version = -1;
 
     public R.RenderTexture2D Sync(RenderTexture source)
     {
-        if (version == source.Version && target.Id != 0) return target;
-        Release();
+        if (target.Id != 0) return target;
         target = R.Raylib.LoadRenderTexture(source.Width, source.Height);
         if (target.Id == 0) Log.Warning($"render texture '{source.Name}' could not be made; its cameras draw nothing");
         else
@@ -19,7 +17,6 @@ internal sealed class GpuTarget
             R.Raylib.SetTextureFilter(target.Texture, source.Bilinear ? R.TextureFilter.Bilinear : R.TextureFilter.Point);
             R.Raylib.SetTextureWrap(target.Texture, R.TextureWrap.Clamp);
         }
-        version = source.Version;
         return target;
     }
 
@@ -27,6 +24,5 @@ internal sealed class GpuTarget
     {
         if (target.Id != 0) R.Raylib.UnloadRenderTexture(target);
         target = default;
-        version = -1;
     }
 }

@@ -13,14 +13,7 @@ internal sealed unsafe class GpuTexture
         if (version == source.Version && texture.Id != 0) return texture;
         var pixels = source.GetPixels();
         var bytes = new byte[pixels.Length * 4];
-        for (int i = 0; i < pixels.Length; i++)
-        {
-            var c = pixels[i];
-            bytes[i * 4] = GpuMesh.ToByte(c.R);
-            bytes[i * 4 + 1] = GpuMesh.ToByte(c.G);
-            bytes[i * 4 + 2] = GpuMesh.ToByte(c.B);
-            bytes[i * 4 + 3] = GpuMesh.ToByte(c.A);
-        }
+        for (int i = 0; i < pixels.Length; i++) GpuColor.Write(bytes.AsSpan(i * 4), pixels[i]);
         Release();
         // Row 0 of the image is the bottom: it goes in first, where texture coordinate v is 0.
         fixed (byte* p = bytes)

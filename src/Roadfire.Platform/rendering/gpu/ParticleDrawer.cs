@@ -15,6 +15,7 @@ internal static class ParticleDrawer
         public int[] Triangles = [];
         public int[] Order = [];
         public float[] Depth = [];
+        public Vector3[] Centres = [];
         public int Quads = -1;
 
         public Buffers() => Mesh.MarkDynamic();
@@ -43,16 +44,17 @@ internal static class ParticleDrawer
         for (int i = 0; i < n; i++)
         {
             b.Order[i] = i;
-            b.Depth[i] = -Vector3.Dot(Vector3.Transform(particles[i].Position, local), back);
+            b.Centres[i] = Vector3.Transform(particles[i].Position, local);
+            b.Depth[i] = -Vector3.Dot(b.Centres[i], back);
         }
         // Far to near, so blended particles layer correctly.
         Array.Sort(b.Depth, b.Order, 0, n);
         Array.Reverse(b.Order, 0, n);
         for (int q = 0; q < n; q++)
         {
-            ref readonly var p = ref particles[b.Order[q]];
-            var (color, size) = ps.Look(p);
-            Vector3 c = Vector3.Transform(p.Position, local);
+            int i = b.Order[q];
+            var (color, size) = ps.Look(particles[i]);
+            Vector3 c = b.Centres[i];
             Vector3 r = right * (size * 0.5f), u = up * (size * 0.5f);
             int v = q * 4;
             b.Vertices[v] = c - r - u;
@@ -87,6 +89,7 @@ internal static class ParticleDrawer
         b.Triangles = new int[quads * 6];
         b.Order = new int[quads];
         b.Depth = new float[quads];
+        b.Centres = new Vector3[quads];
         for (int q = 0; q < quads; q++)
         {
             int v = q * 4;

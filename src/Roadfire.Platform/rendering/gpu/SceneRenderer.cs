@@ -93,14 +93,11 @@ internal static unsafe class SceneRenderer
 
     private static void EndTarget(Camera camera)
     {
-        R.Rlgl.DrawRenderBatchActive();
-        R.Rlgl.DisableScissorTest();
-        R.Rlgl.SetBlendMode(R.BlendMode.Alpha);
-        R.Rlgl.EnableDepthMask();
-        R.Rlgl.DisableDepthTest();
-        R.Rlgl.EnableBackfaceCulling();
-        R.Rlgl.SetCullFace(1);
-        if (camera.TargetTexture is not null || ScreenTarget is not null) R.Raylib.EndTextureMode();
+        if (camera.TargetTexture is not null || ScreenTarget is not null)
+        {
+            FrameRenderer.ResetState();
+            R.Raylib.EndTextureMode();
+        }
         else FrameRenderer.Restore2D();
     }
 
@@ -162,11 +159,11 @@ internal static unsafe class SceneRenderer
         switch (camera.ClearFlags)
         {
             case CameraClearFlags.Skybox:
-                R.Raylib.ClearBackground(SurfaceDrawer.ToRaylib(SkyDrawer.Horizon));
+                R.Raylib.ClearBackground(GpuColor.ToRaylib(SkyDrawer.Horizon));
                 SkyDrawer.Draw(viewProjection, eye);
                 break;
             case CameraClearFlags.SolidColor:
-                R.Raylib.ClearBackground(SurfaceDrawer.ToRaylib(camera.BackgroundColor));
+                R.Raylib.ClearBackground(GpuColor.ToRaylib(camera.BackgroundColor));
                 break;
             case CameraClearFlags.Depth:
                 R.Rlgl.ColorMask(false, false, false, false);

@@ -49,7 +49,7 @@ internal static unsafe class SurfaceDrawer
         Programs.Set(shader, "reflectivity", material.HasProperty(Material.ReflectivityProperty) ? Mathf.Clamp01(material.GetFloat(Material.ReflectivityProperty)) : 0.45f);
         Programs.Set(shader, "uvTransform", new Vector4(material.MainTextureScale, material.MainTextureOffset.X, material.MainTextureOffset.Y));
         m.Maps[0].Texture = texture ?? GpuResources.Texture(material.MainTexture);
-        m.Maps[0].Color = ToRaylib(material.Color * tint);
+        m.Maps[0].Color = GpuColor.ToRaylib(material.Color * tint);
         m.Maps[1].Texture = reflection is null ? GpuResources.White : GpuResources.Texture(reflection);
 
         R.Rlgl.SetBlendMode(s.Blend == BlendMode.Additive ? R.BlendMode.Additive : R.BlendMode.Alpha);
@@ -79,6 +79,4 @@ internal static unsafe class SurfaceDrawer
     }
 
     public static Vector3 ToVector(Color c) => new(c.R, c.G, c.B);
-
-    public static R.Color ToRaylib(Color c) => new(GpuMesh.ToByte(c.R), GpuMesh.ToByte(c.G), GpuMesh.ToByte(c.B), GpuMesh.ToByte(c.A));
 }

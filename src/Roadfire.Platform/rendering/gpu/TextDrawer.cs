@@ -11,16 +11,6 @@ internal static unsafe class TextDrawer
 {
     private const int AtlasSize = 64;
 
-    private static readonly string[] FontFiles =
-    [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
-        "/usr/share/fonts/liberation-sans/LiberationSans-Bold.ttf",
-        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
-        @"C:\Windows\Fonts\arialbd.ttf",
-    ];
-
     private sealed class Layout
     {
         public readonly Mesh Mesh = new("Text");
@@ -54,7 +44,7 @@ internal static unsafe class TextDrawer
         {
             if (font is { } loaded) return loaded;
             R.Font f = default;
-            string? path = FontFiles.FirstOrDefault(File.Exists);
+            string? path = SystemFonts.Bold.FirstOrDefault(File.Exists);
             if (path is not null)
             {
                 // Latin letters with accents too: racer and player names are not all ASCII.

@@ -74,6 +74,21 @@ public class ControlTests
     }
 
     [Fact]
+    public void A_right_to_left_slider_counts_from_its_right_end_and_fills_from_there()
+    {
+        var canvas = UiFixture.NewCanvas();
+        var slider = UiFactory.Slider(canvas.Transform, Vector2.Zero, new Vector2(440, 40), 0f, 10f, 0f);
+        slider.Direction = UiDirection.RightToLeft;
+        Engine.Run(1);
+        // The same 400-unit track: x = 100 is a quarter of the way in from its right end.
+        UiFixture.Click(UiFixture.At(100, 0));
+        Assert.Equal(2.5f, slider.Value, 3);
+        Assert.Equal(0.75f, slider.FillRect!.AnchorMin.X, 4);
+        Assert.Equal(1f, slider.FillRect.AnchorMax.X, 4);
+        Assert.Equal(0.75f, slider.HandleRect!.AnchorMin.X, 4);
+    }
+
+    [Fact]
     public void Setting_a_slider_programmatically_notifies_only_for_a_different_value()
     {
         UiFixture.NewCanvas();

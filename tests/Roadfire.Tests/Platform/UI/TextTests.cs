@@ -1,4 +1,5 @@
 using Roadfire.Platform;
+using Roadfire.Platform.Rendering.Gpu;
 using Roadfire.Platform.UI;
 
 namespace Roadfire.Tests.Platform.UI;
@@ -30,7 +31,7 @@ public class TextTests
     }
 
     private static string Hex(Color? c) => c is { } v
-        ? $"{UiPainter.Byte(v.R):X2}{UiPainter.Byte(v.G):X2}{UiPainter.Byte(v.B):X2}{UiPainter.Byte(v.A):X2}"
+        ? $"{GpuColor.ToByte(v.R):X2}{GpuColor.ToByte(v.G):X2}{GpuColor.ToByte(v.B):X2}{GpuColor.ToByte(v.A):X2}"
         : "-";
 
     [Fact]
