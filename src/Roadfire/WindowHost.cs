@@ -38,8 +38,7 @@ internal sealed class WindowHost(LaunchOptions options)
 
     private int Loop()
     {
-        var presenter = Engine.GetSystem<FramePresenter>() ?? Engine.AddSystem(new FramePresenter());
-        if (Engine.GetSystem<RenderSystem>() is null) Engine.AddSystem(new RenderSystem());
+        var presenter = Engine.GetSystem<FramePresenter>()!; // installed by GameStart with every other system
         bool shooting = options.Screenshot != null;
         for (int frame = 1; !R.Raylib.WindowShouldClose() && !Engine.QuitRequested; frame++)
         {
