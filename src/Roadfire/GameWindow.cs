@@ -19,7 +19,8 @@ internal static class GameWindow
         int quality = PlayerPrefs.GetInt("GraphicLevel", QualitySettings.DefaultLevel);
         var flags = R.ConfigFlags.ResizableWindow;
         if (vsync) flags |= R.ConfigFlags.VSyncHint;
-        if (QualitySettings.AntiAliasingAt(quality) > 0) flags |= R.ConfigFlags.Msaa4xHint;
+        // Raylib offers 4x or nothing, so a level asking for fewer samples (Medium's 2) gets none.
+        if (QualitySettings.AntiAliasingAt(quality) >= 4) flags |= R.ConfigFlags.Msaa4xHint;
         R.Raylib.SetConfigFlags(flags);
         R.Raylib.InitWindow(Screen.ReferenceWidth, Screen.ReferenceHeight, Title);
         if (!R.Raylib.IsWindowReady()) return "cannot open a window with OpenGL 3.3 (is there a display?)";
