@@ -16,6 +16,8 @@ internal static class GameStart
     public static void Boot(LaunchOptions options)
     {
         if (options.Race != null) throw new UsageException("--race is not available yet");
+        // Nothing reads them yet; a race that quietly ignores them would look like the bike or type chosen.
+        if (options.RaceType != null || options.Bike != null) throw new UsageException("--type and --bike are not available yet");
         var sandbox = options.Sandbox ? SandboxSettings(options) : null;
         Engine.Reset(options.Seed);
         InstallSystems();

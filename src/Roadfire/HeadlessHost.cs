@@ -35,10 +35,13 @@ internal sealed class HeadlessHost(LaunchOptions options)
         float limit = options.MaxSeconds ?? DefaultRaceSeconds;
         var wall = Stopwatch.StartNew();
         bool finished = false;
+        SandboxDirector? director = null;
         while (!Engine.QuitRequested && Time.GameTime < limit)
         {
             Engine.Frame(FrameTime);
-            if (EngineObject.FindObjectOfType<SandboxDirector>() is { Finished: true })
+            // Searched for until the scene has made it, not walked for every frame of the race.
+            if (!director) director = EngineObject.FindObjectOfType<SandboxDirector>();
+            if (director is { Finished: true })
             {
                 finished = true;
                 break;
@@ -46,7 +49,7 @@ internal sealed class HeadlessHost(LaunchOptions options)
         }
         double wallSeconds = wall.Elapsed.TotalSeconds;
         Console.Write(SandboxDirector.ResultsTable());
-        if (EngineObject.FindObjectOfType<SandboxDirector>() is { } director) Console.WriteLine(director.StabilityLine());
+        if (director) Console.WriteLine(director!.StabilityLine());
         var standings = SandboxDirector.Standings();
         string winner = standings.Count > 0 ? standings[0].racerDetails.racerName : "none";
         float sim = Time.GameTime;

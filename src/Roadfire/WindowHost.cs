@@ -1,7 +1,6 @@
 using Roadfire.Platform;
 using Roadfire.Platform.Audio;
 using Roadfire.Platform.Device;
-using Roadfire.Platform.Prefs;
 using Roadfire.Platform.Rendering;
 using R = Raylib_cs;
 
@@ -15,57 +14,37 @@ namespace Roadfire;
 /// </summary>
 internal sealed class WindowHost(LaunchOptions options)
 {
-    public const string Title = "Roadfire";
-
     public int Run()
     {
-        if (!DisplayProbe.TryOpen(out string reason))
+        if (GameWindow.Open(vsync: true) is { } failure)
         {
-            Console.Error.WriteLine($"Roadfire: cannot open a window: {reason}; try --headless");
-            return 4;
-        }
-        R.Raylib.SetTraceLogLevel(R.TraceLogLevel.Warning);
-        // Multisampling is fixed when the window opens: take the level the player chose last time.
-        int quality = PlayerPrefs.GetInt("GraphicLevel", QualitySettings.DefaultLevel);
-        var flags = R.ConfigFlags.ResizableWindow | R.ConfigFlags.VSyncHint;
-        if (QualitySettings.AntiAliasingAt(quality) > 0) flags |= R.ConfigFlags.Msaa4xHint;
-        R.Raylib.SetConfigFlags(flags);
-        R.Raylib.InitWindow(Screen.ReferenceWidth, Screen.ReferenceHeight, Title);
-        if (!R.Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("Roadfire: cannot open a window with OpenGL 3.3 (is there a display?); try --headless");
+            Console.Error.WriteLine($"Roadfire: {failure}; try --headless");
             return 4;
         }
         try
         {
             R.Raylib.SetExitKey(R.KeyboardKey.Null);
             R.Raylib.SetWindowMinSize(320, 180);
-            Engine.Headless = false;
             // The sounds are made in code; make them on a worker now so their first use costs no frame.
             _ = ClipSynth.PrepareAsync();
-            ReportSize();
             GameStart.Boot(options);
             return Loop();
         }
         finally
         {
-            Engine.Quit();
-            Engine.Reset();
-            Engine.Headless = true;
-            R.Raylib.CloseWindow();
+            GameWindow.Close();
         }
     }
 
     private int Loop()
     {
-        var presenter = Engine.GetSystem<FramePresenter>() ?? Engine.AddSystem(new FramePresenter());
-        if (Engine.GetSystem<RenderSystem>() is null) Engine.AddSystem(new RenderSystem());
+        var presenter = Engine.GetSystem<FramePresenter>()!; // installed by GameStart with every other system
         bool shooting = options.Screenshot != null;
         for (int frame = 1; !R.Raylib.WindowShouldClose() && !Engine.QuitRequested; frame++)
         {
             if (R.Raylib.IsKeyPressed(R.KeyboardKey.F11)) Screen.FullScreen = !Screen.FullScreen;
             ApplyFullScreen();
-            ReportSize();
+            GameWindow.ReportSize();
             if (!shooting)
             {
                 Engine.Frame();
@@ -85,6 +64,4 @@ internal sealed class WindowHost(LaunchOptions options)
         bool borderless = R.Raylib.IsWindowState(R.ConfigFlags.BorderlessWindowMode);
         if (borderless != Screen.FullScreen) R.Raylib.ToggleBorderlessWindowed();
     }
-
-    private static void ReportSize() => Screen.SetSize(R.Raylib.GetScreenWidth(), R.Raylib.GetScreenHeight());
 }

@@ -39,14 +39,5 @@ public sealed class AudioClip
         return new AudioClip(name ?? "", data, channels, frequency);
     }
 
-    /// <summary>Copies samples out, starting at a sample frame; returns how many floats were copied.</summary>
-    public int GetData(Span<float> destination, int offsetSamples)
-    {
-        int start = Math.Clamp(offsetSamples, 0, Samples) * Channels;
-        int count = Math.Min(destination.Length, Data.Length - start);
-        Data.AsSpan(start, count).CopyTo(destination);
-        return count;
-    }
-
     public override string ToString() => Name;
 }

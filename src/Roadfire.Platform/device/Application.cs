@@ -32,9 +32,6 @@ public static class Application
     /// <summary>Opens an http or https link in the desktop's browser; anything else is refused and logged.</summary>
     public static bool OpenUrl(string url) => LinkOpener.Open(url);
 
-    /// <summary>Frames per second the window host aims for; −1 follows the display.</summary>
-    public static int TargetFrameRate { get; set; } = -1;
-
     public static void Quit() => Engine.RequestQuit();
 
     private static string Setting(string key, string fallback) =>

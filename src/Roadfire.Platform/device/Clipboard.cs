@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Roadfire.Platform.Device;
 
-/// <summary>The system clipboard when there is a window; a text kept in memory otherwise.</summary>
+/// <summary>Text the game copies: kept here, and handed to the system clipboard too when there is a window.</summary>
 public static class Clipboard
 {
     private static string text = "";

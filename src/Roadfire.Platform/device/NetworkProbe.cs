@@ -33,7 +33,7 @@ internal sealed class NetworkProbe(Func<CancellationToken, Task<bool>> check, Ti
 
     private async Task Run()
     {
-        bool ok;
+        bool ok = false;
         try
         {
             using var cts = new CancellationTokenSource(timeout);
@@ -41,13 +41,16 @@ internal sealed class NetworkProbe(Func<CancellationToken, Task<bool>> check, Ti
         }
         catch (Exception e) when (e is OperationCanceledException or SocketException or IOException)
         {
-            ok = false;
         }
-        reachable = ok;
-        lock (gate)
+        finally
         {
-            checkedAt = DateTime.UtcNow;
-            running = null;
+            // Whatever the check threw, the probe must be free to check again later.
+            reachable = ok;
+            lock (gate)
+            {
+                checkedAt = DateTime.UtcNow;
+                running = null;
+            }
         }
     }
 

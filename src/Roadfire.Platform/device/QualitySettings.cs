@@ -24,13 +24,7 @@ public static class QualitySettings
     public static int AntiAliasingAt(int quality) => Samples[Math.Clamp(quality, 0, LevelNames.Length - 1)];
 
     /// <summary>Share of their particles effects emit, 0..1.</summary>
-    public static float ParticleAmount => Particles[level];
-
-    /// <summary>The same share, under the name the particle systems use.</summary>
-    public static float ParticleScale => ParticleAmount;
-
-    /// <summary>Far plane of the game cameras, metres.</summary>
-    public static float DrawDistance => Distances[level];
+    public static float ParticleScale => Particles[level];
 
     /// <summary>Share of each camera's far plane kept.</summary>
     public static float DrawDistanceScale => Distances[level] / Distances[^1];

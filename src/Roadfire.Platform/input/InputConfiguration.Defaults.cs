@@ -2,7 +2,8 @@ namespace Roadfire.Platform.Input;
 
 public sealed partial class InputConfiguration
 {
-    private const float StickDead = 0.19f;
+    /// <summary>How far a stick moves before it counts, for the named axes and the tilt alike.</summary>
+    internal const float StickDead = 0.19f;
 
     /// <summary>
     /// The configuration the game ships with: the usual desktop axes and buttons, plus the controller's

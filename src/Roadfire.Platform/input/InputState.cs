@@ -93,14 +93,6 @@ public sealed class InputState
         scroll = 0f;
     }
 
-    /// <summary>Lets go of every key and button (the window lost focus).</summary>
-    public void ReleaseAll()
-    {
-        keys.ReleaseAll();
-        mouse.ReleaseAll();
-        foreach (var c in controllers) c.Buttons.ReleaseAll();
-    }
-
     private void Plug(int controller)
     {
         if (!controllers[controller].Connected) SetControllerConnected(controller, true);

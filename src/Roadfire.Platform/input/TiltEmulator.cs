@@ -15,7 +15,7 @@ internal sealed class TiltEmulator
     public Vector3 Step(InputState state, float dt)
     {
         float keys = (Held(state, KeyCode.RightArrow, KeyCode.D) ? 1f : 0f) - (Held(state, KeyCode.LeftArrow, KeyCode.A) ? 1f : 0f);
-        float stick = InputConfiguration.DeadZone(state.Axis(-1, ControllerAxis.LeftStickX), 0.19f);
+        float stick = InputConfiguration.DeadZone(state.Axis(-1, ControllerAxis.LeftStickX), InputConfiguration.StickDead);
         float target = (keys != 0f ? keys : stick) * MaxTiltDegrees;
         AngleDegrees = Mathf.MoveTowards(AngleDegrees, target, DegreesPerSecond * dt);
         float x = MathF.Sin(AngleDegrees * Mathf.Deg2Rad);

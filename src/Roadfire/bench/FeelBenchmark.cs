@@ -77,7 +77,7 @@ internal sealed class FeelBenchmark : Benchmark
                 }
             }
             Print(output, $"lean in a steady 60 m turn at {mph:0} mph", MathF.Abs(leanSum / samples), "degrees");
-            Print(output, $"largest radius error holding that turn", radiusError, "m");
+            Print(output, $"largest radius error holding that turn at {mph:0} mph", radiusError, "m");
         }
     }
 

@@ -1,10 +1,7 @@
 using System.Diagnostics;
 using Roadfire.Platform;
-using Roadfire.Platform.Device;
 using Roadfire.Platform.Objects;
-using Roadfire.Platform.Prefs;
 using Vantor;
-using R = Raylib_cs;
 
 namespace Roadfire.Bench;
 
@@ -21,28 +18,17 @@ internal sealed class RenderBenchmark : Benchmark
 
     public override void Run(TextWriter output)
     {
-        if (!DisplayProbe.TryOpen(out string reason)) throw new BenchmarkUnavailableException($"cannot open a window: {reason}");
-        R.Raylib.SetTraceLogLevel(R.TraceLogLevel.Warning);
-        var flags = R.ConfigFlags.ResizableWindow;
-        if (QualitySettings.AntiAliasingAt(PlayerPrefs.GetInt("GraphicLevel", QualitySettings.DefaultLevel)) > 0) flags |= R.ConfigFlags.Msaa4xHint;
-        R.Raylib.SetConfigFlags(flags);
-        R.Raylib.InitWindow(Screen.ReferenceWidth, Screen.ReferenceHeight, WindowHost.Title);
-        if (!R.Raylib.IsWindowReady()) throw new BenchmarkUnavailableException("cannot open a window with OpenGL 3.3");
+        if (GameWindow.Open(vsync: false) is { } failure) throw new BenchmarkUnavailableException(failure);
         double[] times;
         try
         {
-            Engine.Headless = false;
-            Screen.SetSize(R.Raylib.GetScreenWidth(), R.Raylib.GetScreenHeight());
             GameStart.Boot(LaunchOptions.Parse(["--sandbox", "--opponents", "5"]));
             if (EngineObject.FindObjectOfType<SandboxDirector>() is { } director) director.autoDrive = true;
             times = Time();
         }
         finally
         {
-            Engine.Quit();
-            Engine.Reset();
-            Engine.Headless = true;
-            R.Raylib.CloseWindow();
+            GameWindow.Close();
         }
         Array.Sort(times);
         Print(output, "render.frames", times.Length, "frames");

@@ -63,7 +63,7 @@ internal sealed class VehicleBenchmark : Benchmark
         var (with, withBytes) = Measure(() => Engine.Frame(Time.DefaultFixedStep), 300, 3000);
         float speed = 0f;
         foreach (var b in EngineObject.FindObjectsOfType<Motorbike_Controller>()) speed += b.currentSpeed / Riders;
-        SetVehicles(false);
+        SwitchOffVehicles();
         var (without, _) = Measure(() => Engine.Frame(Time.DefaultFixedStep), 300, 3000);
         Print(output, "bike controller, wheels and computer rider per bike per physics step", (with - without) / Riders, "us");
         Print(output, $"managed bytes allocated per physics step, whole frame with {Riders} bikes riding", withBytes, "bytes");
@@ -72,10 +72,10 @@ internal sealed class VehicleBenchmark : Benchmark
         Engine.Reset();
     }
 
-    private static void SetVehicles(bool on)
+    private static void SwitchOffVehicles()
     {
-        foreach (var b in EngineObject.FindObjectsOfType<Motorbike_Controller>()) b.Enabled = on;
-        foreach (var w in EngineObject.FindObjectsOfType<Wheels>()) w.Enabled = on;
-        foreach (var ai in EngineObject.FindObjectsOfType<OpponentControl>()) ai.Enabled = on;
+        foreach (var b in EngineObject.FindObjectsOfType<Motorbike_Controller>()) b.Enabled = false;
+        foreach (var w in EngineObject.FindObjectsOfType<Wheels>()) w.Enabled = false;
+        foreach (var ai in EngineObject.FindObjectsOfType<OpponentControl>()) ai.Enabled = false;
     }
 }

@@ -16,6 +16,16 @@ public class LaunchOptionsTests
         Assert.DoesNotContain('\n', e.Message);
     }
 
+    [Theory]
+    [InlineData("--race", "beach:3")]
+    [InlineData("--sandbox", "--bike", "2")]
+    [InlineData("--sandbox", "--type", "Elimination")]
+    public void Options_the_game_cannot_follow_yet_are_refused_before_it_starts(params string[] args)
+    {
+        var e = Assert.Throws<UsageException>(() => GameStart.Boot(LaunchOptions.Parse(args)));
+        Assert.Contains("not available yet", e.Message);
+    }
+
     [Fact]
     public void Options_are_read()
     {

@@ -70,6 +70,16 @@ public class ApplicationTests
         _ = silent.Reachable;
         await silent.Running!;
         Assert.False(silent.Reachable);
+
+        // A check that fails in a way nobody foresaw still counts as offline and does not stop later checks.
+        var broken = new TaskCompletionSource<bool>();
+        var odd = new NetworkProbe(_ => broken.Task, TimeSpan.Zero, TimeSpan.FromSeconds(30));
+        _ = odd.Reachable;
+        var failing = odd.Running!;
+        broken.SetException(new InvalidOperationException("odd"));
+        await Assert.ThrowsAsync<InvalidOperationException>(() => failing);
+        Assert.False(odd.Reachable); // and starts the next check
+        Assert.NotSame(failing, odd.Running);
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public class SystemInfoTests
         Assert.Equal((0, 0), (QualitySettings.GetQualityLevel(), QualitySettings.AntiAliasing));
         QualitySettings.SetQualityLevel(2, applyExpensiveChanges: false);
         Assert.Equal((2, 0), (QualitySettings.GetQualityLevel(), QualitySettings.AntiAliasing));
-        Assert.True(QualitySettings.ParticleAmount > 0.5f);
+        Assert.True(QualitySettings.ParticleScale > 0.5f);
         QualitySettings.SetQualityLevel(9);
         Assert.Equal((3, 8), (QualitySettings.GetQualityLevel(), QualitySettings.AntiAliasing));
         QualitySettings.SetQualityLevel(-1);

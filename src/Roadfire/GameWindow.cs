@@ -1,0 +1,42 @@
+using Roadfire.Platform;
+using Roadfire.Platform.Device;
+using Roadfire.Platform.Prefs;
+using R = Raylib_cs;
+
+namespace Roadfire;
+
+/// <summary>Opens and closes the game's window, for the window host and the render benchmark alike.</summary>
+internal static class GameWindow
+{
+    public const string Title = "Roadfire";
+
+    /// <summary>Opens a resizable window and hands the engine to it; returns why it could not, or null.</summary>
+    public static string? Open(bool vsync)
+    {
+        if (!DisplayProbe.TryOpen(out string reason)) return $"cannot open a window: {reason}";
+        R.Raylib.SetTraceLogLevel(R.TraceLogLevel.Warning);
+        // Multisampling is fixed when the window opens: take the level the player chose last time.
+        int quality = PlayerPrefs.GetInt("GraphicLevel", QualitySettings.DefaultLevel);
+        var flags = R.ConfigFlags.ResizableWindow;
+        if (vsync) flags |= R.ConfigFlags.VSyncHint;
+        // Raylib offers 4x or nothing, so a level asking for fewer samples (Medium's 2) gets none.
+        if (QualitySettings.AntiAliasingAt(quality) >= 4) flags |= R.ConfigFlags.Msaa4xHint;
+        R.Raylib.SetConfigFlags(flags);
+        R.Raylib.InitWindow(Screen.ReferenceWidth, Screen.ReferenceHeight, Title);
+        if (!R.Raylib.IsWindowReady()) return "cannot open a window with OpenGL 3.3 (is there a display?)";
+        Engine.Headless = false;
+        ReportSize();
+        return null;
+    }
+
+    public static void ReportSize() => Screen.SetSize(R.Raylib.GetScreenWidth(), R.Raylib.GetScreenHeight());
+
+    /// <summary>Ends the game's run and closes the window, leaving the engine headless as it was before.</summary>
+    public static void Close()
+    {
+        Engine.Quit();
+        Engine.Reset();
+        Engine.Headless = true;
+        R.Raylib.CloseWindow();
+    }
+}
