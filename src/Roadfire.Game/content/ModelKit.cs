@@ -39,4 +39,11 @@ public static class ModelKit
 
     public static GameObject Box(string name, Transform parent, Vector3 size, Material material, Vector3 localPosition, Vector3 localEuler = default) =>
         Part(name, parent, MeshBuilder.Box(size), material, localPosition, localEuler);
+
+    /// <summary>Puts an object and everything under it on one layer.</summary>
+    public static void SetLayer(Transform t, int layer)
+    {
+        t.GameObject.Layer = layer;
+        foreach (var child in t.ChildList) SetLayer(child, layer);
+    }
 }

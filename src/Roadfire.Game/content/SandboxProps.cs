@@ -30,7 +30,7 @@ public static class SandboxProps
         Jump(props);
         Wall(props);
         // Racers passing through others after a respawn still land on the jump.
-        OnTrackLayer(props);
+        ModelKit.SetLayer(props, SandboxTrack.TrackLayer);
     }
 
     /// <summary>Takes out the barrier pieces where the openings are and where the wall takes over.</summary>
@@ -93,12 +93,6 @@ public static class SandboxProps
         BoxBatch.Build("Blocks", wall.Transform, ModelKit.Paint(new Color(0.72f, 0.72f, 0.70f)), blocks[0]);
         BoxBatch.Build("Blocks", wall.Transform, ModelKit.Paint(new Color(0.60f, 0.60f, 0.58f)), blocks[1]);
         Solid(wall, new Vector3(0.8f, WallHeight, WallLength), "Concrete");
-    }
-
-    private static void OnTrackLayer(Transform t)
-    {
-        t.GameObject.Layer = SandboxTrack.TrackLayer;
-        foreach (var child in t.ChildList) OnTrackLayer(child);
     }
 
     private static void Solid(GameObject go, Vector3 size, string material)

@@ -65,17 +65,11 @@ public static class SandboxTrack
 
         Zones(parent);
         // Racers on the pass-through layer (after a respawn) still rest on the track's layer.
-        SetLayer(parent, TrackLayer);
+        ModelKit.SetLayer(parent, TrackLayer);
         return (Waypoints(parent), Grid(parent));
     }
 
     public const int TrackLayer = 9;
-
-    private static void SetLayer(Transform t, int layer)
-    {
-        t.GameObject.Layer = layer;
-        foreach (var child in t.ChildList) SetLayer(child, layer);
-    }
 
     private static void Barriers(Transform parent, List<Vector3> line)
     {
