@@ -23,9 +23,9 @@ public readonly record struct HudReadout(string Speed, string Unit, float SpeedS
             bike is { topSpeed: > 0f } ? Mathf.Clamp01(MathF.Abs(bike.currentSpeed) / bike.topSpeed) : 0f,
             bike is null ? 0f : Mathf.Clamp01(bike.nitroCapacity),
             stats is { rank: > 0 } ? Number(stats.rank) : Missing,
-            racers > 0 ? "/" + Number(racers) : "",
+            racers > 0 ? Total(racers) : "",
             stats is { lap: > 0 } ? Number(laps > 0 ? Math.Min(stats.lap, laps) : stats.lap) : Missing,
-            laps > 0 ? "/" + Number(laps) : "",
+            laps > 0 ? Total(laps) : "",
             stats?.currentLapTime ?? "00:00:00",
             Banner(race, stats));
     }
@@ -39,5 +39,15 @@ public readonly record struct HudReadout(string Speed, string Unit, float SpeedS
         return "";
     }
 
-    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+    // The HUD reads every frame; the small numbers it shows are made once, not again each frame.
+    private static readonly string?[] Numbers = new string?[1000], Totals = new string?[1000];
+
+    private static string Number(int n) =>
+        (uint)n < (uint)Numbers.Length ? Numbers[n] ??= Format(n) : Format(n);
+
+    /// <summary>A total as shown after its figure ("/6").</summary>
+    private static string Total(int n) =>
+        (uint)n < (uint)Totals.Length ? Totals[n] ??= "/" + Format(n) : "/" + Format(n);
+
+    private static string Format(int n) => n.ToString(CultureInfo.InvariantCulture);
 }
