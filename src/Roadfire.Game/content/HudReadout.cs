@@ -33,21 +33,22 @@ public readonly record struct HudReadout(string Speed, string Unit, float SpeedS
     /// <summary>The big word in the middle: the countdown's numbers, then the result once the player is home.</summary>
     private static string Banner(RaceManager? race, Statistics? stats)
     {
-        if (stats is { finishedRace: true }) return stats.rank > 0 ? "FINISHED P" + Number(stats.rank) : "FINISHED";
+        if (stats is { finishedRace: true }) return stats.rank > 0 ? Cached(Results, "FINISHED P", stats.rank) : "FINISHED";
         if (race is { startCountdown: true } && race.currentCountdownTime >= 1 && race.currentCountdownTime <= race.countdownFrom)
             return Number(race.currentCountdownTime);
         return "";
     }
 
     // The HUD reads every frame; the small numbers it shows are made once, not again each frame.
-    private static readonly string?[] Numbers = new string?[1000], Totals = new string?[1000];
+    private static readonly string?[] Numbers = new string?[1000], Totals = new string?[1000], Results = new string?[100];
 
-    private static string Number(int n) =>
-        (uint)n < (uint)Numbers.Length ? Numbers[n] ??= Format(n) : Format(n);
+    private static string Number(int n) => Cached(Numbers, "", n);
 
     /// <summary>A total as shown after its figure ("/6").</summary>
-    private static string Total(int n) =>
-        (uint)n < (uint)Totals.Length ? Totals[n] ??= "/" + Format(n) : "/" + Format(n);
+    private static string Total(int n) => Cached(Totals, "/", n);
+
+    private static string Cached(string?[] made, string prefix, int n) =>
+        (uint)n < (uint)made.Length ? made[n] ??= prefix + Format(n) : prefix + Format(n);
 
     private static string Format(int n) => n.ToString(CultureInfo.InvariantCulture);
 }
