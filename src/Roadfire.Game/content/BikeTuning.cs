@@ -23,7 +23,7 @@ public sealed class BikeTuning
     public float wheelbase = 1.42f;
     public float suspensionDistance = 0.22f;
 
-    /// <summary>Computer riders only: a little more curiosity for the racer ahead.</summary>
+    /// <summary>For the bike's computer rider: how far ahead its sensors look (the rider's own default).</summary>
     public float forwardDistance = 18f;
     public float maxWanderDistance = 3f;
 

@@ -23,9 +23,9 @@ public readonly record struct HudReadout(string Speed, string Unit, float SpeedS
             bike is { topSpeed: > 0f } ? Mathf.Clamp01(MathF.Abs(bike.currentSpeed) / bike.topSpeed) : 0f,
             bike is null ? 0f : Mathf.Clamp01(bike.nitroCapacity),
             stats is { rank: > 0 } ? Number(stats.rank) : Missing,
-            racers > 0 ? "/" + Number(racers) : "",
+            racers > 0 ? Total(racers) : "",
             stats is { lap: > 0 } ? Number(laps > 0 ? Math.Min(stats.lap, laps) : stats.lap) : Missing,
-            laps > 0 ? "/" + Number(laps) : "",
+            laps > 0 ? Total(laps) : "",
             stats?.currentLapTime ?? "00:00:00",
             Banner(race, stats));
     }
@@ -33,11 +33,22 @@ public readonly record struct HudReadout(string Speed, string Unit, float SpeedS
     /// <summary>The big word in the middle: the countdown's numbers, then the result once the player is home.</summary>
     private static string Banner(RaceManager? race, Statistics? stats)
     {
-        if (stats is { finishedRace: true }) return stats.rank > 0 ? "FINISHED P" + Number(stats.rank) : "FINISHED";
+        if (stats is { finishedRace: true }) return stats.rank > 0 ? Cached(Results, "FINISHED P", stats.rank) : "FINISHED";
         if (race is { startCountdown: true } && race.currentCountdownTime >= 1 && race.currentCountdownTime <= race.countdownFrom)
             return Number(race.currentCountdownTime);
         return "";
     }
 
-    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+    // The HUD reads every frame; the small numbers it shows are made once, not again each frame.
+    private static readonly string?[] Numbers = new string?[1000], Totals = new string?[1000], Results = new string?[100];
+
+    private static string Number(int n) => Cached(Numbers, "", n);
+
+    /// <summary>A total as shown after its figure ("/6").</summary>
+    private static string Total(int n) => Cached(Totals, "/", n);
+
+    private static string Cached(string?[] made, string prefix, int n) =>
+        (uint)n < (uint)made.Length ? made[n] ??= prefix + Format(n) : prefix + Format(n);
+
+    private static string Format(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

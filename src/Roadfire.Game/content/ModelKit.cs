@@ -1,3 +1,4 @@
+using Roadfire.Platform.Physics;
 using Roadfire.Platform.Rendering;
 
 namespace Vantor;
@@ -39,4 +40,19 @@ public static class ModelKit
 
     public static GameObject Box(string name, Transform parent, Vector3 size, Material material, Vector3 localPosition, Vector3 localEuler = default) =>
         Part(name, parent, MeshBuilder.Box(size), material, localPosition, localEuler);
+
+    /// <summary>A solid box collider of that size and physics material on the object.</summary>
+    public static void Solid(GameObject go, Vector3 size, string material)
+    {
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.MaterialName = material;
+    }
+
+    /// <summary>Puts an object and everything under it on one layer.</summary>
+    public static void SetLayer(Transform t, int layer)
+    {
+        t.GameObject.Layer = layer;
+        foreach (var child in t.ChildList) SetLayer(child, layer);
+    }
 }

@@ -8,6 +8,7 @@ public sealed class SandboxDirector : Behaviour
 {
     public bool autoDrive;
     private bool handedOver;
+    private float lookAgain;
     private readonly Dictionary<Statistics, RiderWatch> watches = new();
 
     /// <summary>What the sandbox keeps an eye on per rider: respawns (jumps of the bike), tumbles, and falls below the ground.</summary>
@@ -38,14 +39,18 @@ public sealed class SandboxDirector : Behaviour
 
     private void Watch()
     {
-        foreach (var s in FindObjectsOfType<Statistics>())
+        // The racers are spawned once the race is set up; a scan of the whole scene now and then finds them,
+        // every frame only the riders already known are watched.
+        if ((lookAgain -= Time.UnscaledDeltaTime) <= 0f)
         {
+            lookAgain = 0.5f;
+            foreach (var s in FindObjectsOfType<Statistics>())
+                if (!watches.ContainsKey(s)) watches[s] = new RiderWatch { last = s.Transform.Position };
+        }
+        foreach (var (s, w) in watches)
+        {
+            if (!s) continue;
             Vector3 p = s.Transform.Position;
-            if (!watches.TryGetValue(s, out var w))
-            {
-                watches[s] = new RiderWatch { last = p };
-                continue;
-            }
             if ((p - w.last).Length() > 4f) w.respawns++;
             w.last = p;
             w.lowest = MathF.Min(w.lowest, p.Y);

@@ -50,15 +50,9 @@ public static class SandboxMinimap
             new Vector3(SandboxProps.JumpAt.X, 2f, SandboxProps.JumpAt.Z));
         ModelKit.Box("Wall", plan, new Vector3(4f, 1f, SandboxProps.WallLength), ModelKit.Lamp(new Color(0.55f, 0.56f, 0.6f)),
             new Vector3(SandboxProps.WallAt.X + 2f, 2f, SandboxProps.WallAt.Z));
-        SetLayer(root, Layer);
+        ModelKit.SetLayer(root, Layer);
         root.GameObject.AddComponent<MinimapMarkers>();
         return camera;
-    }
-
-    public static void SetLayer(Transform t, int layer)
-    {
-        t.GameObject.Layer = layer;
-        foreach (var child in t.ChildList) SetLayer(child, layer);
     }
 
     /// <summary>Screen cameras leave the map's layer to the map.</summary>

@@ -1,4 +1,3 @@
-using Roadfire.Platform.Physics;
 using Roadfire.Platform.Rendering;
 
 namespace Vantor;
@@ -30,7 +29,7 @@ public static class SandboxProps
         Jump(props);
         Wall(props);
         // Racers passing through others after a respawn still land on the jump.
-        OnTrackLayer(props);
+        ModelKit.SetLayer(props, SandboxTrack.TrackLayer);
     }
 
     /// <summary>Takes out the barrier pieces where the openings are and where the wall takes over.</summary>
@@ -56,7 +55,7 @@ public static class SandboxProps
         // Tilted about its centre, nose up towards +Z; the low end sits just below the grass so tyres roll on.
         var at = JumpAt + new Vector3(0f, rise * 0.5f - 0.15f, 0f);
         var ramp = ModelKit.Box("Jump", parent, size, ModelKit.Paint(new Color(0.78f, 0.74f, 0.66f)), at, new Vector3(-JumpAngle, 0f, 0f));
-        Solid(ramp, size, "Concrete");
+        ModelKit.Solid(ramp, size, "Concrete");
         // Chevrons on the deck show which way to take it.
         var stripe = ModelKit.Lamp(new Color(1f, 0.42f, 0.08f));
         for (int i = 0; i < 3; i++)
@@ -68,7 +67,7 @@ public static class SandboxProps
         }
         var back = ModelKit.Box("Jump support", parent, new Vector3(JumpWidth, rise, 0.6f), ModelKit.Paint(new Color(0.5f, 0.48f, 0.45f)),
             JumpAt + new Vector3(0f, rise * 0.5f, JumpLength * 0.5f * MathF.Cos(JumpAngle * Mathf.Deg2Rad) - 0.3f));
-        Solid(back, new Vector3(JumpWidth, rise, 0.6f), "Concrete");
+        ModelKit.Solid(back, new Vector3(JumpWidth, rise, 0.6f), "Concrete");
     }
 
     /// <summary>Blocks in a running bond, one collider for the whole wall so a bike stops dead against it.</summary>
@@ -92,19 +91,6 @@ public static class SandboxProps
         }
         BoxBatch.Build("Blocks", wall.Transform, ModelKit.Paint(new Color(0.72f, 0.72f, 0.70f)), blocks[0]);
         BoxBatch.Build("Blocks", wall.Transform, ModelKit.Paint(new Color(0.60f, 0.60f, 0.58f)), blocks[1]);
-        Solid(wall, new Vector3(0.8f, WallHeight, WallLength), "Concrete");
-    }
-
-    private static void OnTrackLayer(Transform t)
-    {
-        t.GameObject.Layer = SandboxTrack.TrackLayer;
-        foreach (var child in t.ChildList) OnTrackLayer(child);
-    }
-
-    private static void Solid(GameObject go, Vector3 size, string material)
-    {
-        var box = go.AddComponent<BoxCollider>();
-        box.Size = size;
-        box.MaterialName = material;
+        ModelKit.Solid(wall, new Vector3(0.8f, WallHeight, WallLength), "Concrete");
     }
 }

@@ -42,9 +42,7 @@ public static class SandboxTrack
         var grass = ModelKit.Paint(new Color(0.25f, 0.5f, 0.2f));
 
         var ground = ModelKit.Box("Ground", parent, new Vector3(900f, 1f, 1100f), grass, new Vector3(0f, -0.5f, 0f));
-        var soil = ground.AddComponent<BoxCollider>();
-        soil.Size = new Vector3(900f, 1f, 1100f);
-        soil.MaterialName = "Grass";
+        ModelKit.Solid(ground, new Vector3(900f, 1f, 1100f), "Grass");
 
         var line = CentreLine(4f);
         // The road is white to its edges; the asphalt on top stops short of them, leaving the edge lines.
@@ -65,17 +63,11 @@ public static class SandboxTrack
 
         Zones(parent);
         // Racers on the pass-through layer (after a respawn) still rest on the track's layer.
-        SetLayer(parent, TrackLayer);
+        ModelKit.SetLayer(parent, TrackLayer);
         return (Waypoints(parent), Grid(parent));
     }
 
     public const int TrackLayer = 9;
-
-    private static void SetLayer(Transform t, int layer)
-    {
-        t.GameObject.Layer = layer;
-        foreach (var child in t.ChildList) SetLayer(child, layer);
-    }
 
     private static void Barriers(Transform parent, List<Vector3> line)
     {
@@ -92,10 +84,7 @@ public static class SandboxTrack
             {
                 Vector3 mid = (a + b) * 0.5f + right * side * BarrierOffset + Vector3.UnitY * 0.5f;
                 var size = new Vector3(0.5f, 1f, length);
-                var wall = ModelKit.Box("Barrier", group, size, wallPaint, mid, new Vector3(0f, yaw, 0f));
-                var box = wall.AddComponent<BoxCollider>();
-                box.Size = size;
-                box.MaterialName = "Barrier";
+                ModelKit.Solid(ModelKit.Box("Barrier", group, size, wallPaint, mid, new Vector3(0f, yaw, 0f)), size, "Barrier");
             }
         }
     }

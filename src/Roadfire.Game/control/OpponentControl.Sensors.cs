@@ -15,7 +15,7 @@ public sealed partial class OpponentControl
         if (Cast(p, forward, forwardDistance, out var hit))
         {
             somethingFront = true;
-            if (IsOtherRacer(hit))
+            if (Statistics.IsRacerHit(hit))
             {
                 overtakeTarget = hit.Transform.Root;
                 if (aiState == AiState.FollowingPath) StartOvertake();
@@ -34,13 +34,9 @@ public sealed partial class OpponentControl
         if (!Cast(origin, direction, length, out var hit)) return;
         if (toRight) somethingRight = true;
         else somethingLeft = true;
-        if (IsOtherRacer(hit)) avoidanceSteer = (toRight ? -0.5f : 0.5f) * avoidanceSensitivity;
+        if (Statistics.IsRacerHit(hit)) avoidanceSteer = (toRight ? -0.5f : 0.5f) * avoidanceSensitivity;
     }
 
     private bool Cast(Vector3 origin, Vector3 direction, float length, out RaycastHit hit) =>
         Physics.Raycast(origin, direction, out hit, length, Physics.DefaultRaycastLayers, bike_controller?.rigid);
-
-    /// <summary>Another racer that can be touched: a race statistics on the hit's root, not on the pass-through layer.</summary>
-    private static bool IsOtherRacer(in RaycastHit hit) =>
-        hit.Collider.GameObject.Layer != LayerMask.IgnoreCollision && hit.Transform.Root.GetComponent<Statistics>() is not null;
 }

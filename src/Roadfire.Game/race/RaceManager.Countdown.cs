@@ -1,5 +1,4 @@
 using System.Collections;
-using Roadfire.Platform.Audio;
 
 namespace Vantor;
 
@@ -29,7 +28,7 @@ public partial class RaceManager
             {
                 startCountdown = false;
                 SetCountDownText("GO!");
-                PlayDefaultSound(s => s.defaultSounds.startRaceSound);
+                SoundManager.PlayDefault(d => d.startRaceSound);
                 StartRace();
                 yield return new WaitForSeconds(1f);
                 SetCountDownText("");
@@ -44,7 +43,7 @@ public partial class RaceManager
                 if (currentCountdownTime >= 1)
                 {
                     SetCountDownText(currentCountdownTime.ToString());
-                    PlayDefaultSound(s => s.defaultSounds.countdownSound);
+                    SoundManager.PlayDefault(d => d.countdownSound);
                 }
             }
             yield return null;
@@ -71,11 +70,5 @@ public partial class RaceManager
     private static void SetCountDownText(string text)
     {
         if (RaceUI.instance) RaceUI.instance!.SetCountDownText(text);
-    }
-
-    private static void PlayDefaultSound(Func<SoundManager, AudioClip?> clip)
-    {
-        var sound = SoundManager.instance;
-        if (sound) sound!.PlayDefaultSound(clip(sound));
     }
 }

@@ -51,6 +51,13 @@ public class SoundManager : Behaviour
         audioSource.PlayOneShot(c);
     }
 
+    /// <summary>Plays one of the default race sounds on the scene's sound manager, when the scene has one.</summary>
+    public static void PlayDefault(Func<DefaultSounds, AudioClip?> pick)
+    {
+        var sound = instance;
+        if (sound) sound!.PlayDefaultSound(pick(sound.defaultSounds));
+    }
+
     /// <summary>Plays once every sound of that name; a name without a clip stays silent.</summary>
     public void PlaySound(string name, bool sound2D)
     {

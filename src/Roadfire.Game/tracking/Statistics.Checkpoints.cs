@@ -14,7 +14,7 @@ public partial class Statistics
             checkpoint++;
             lapTimeCounter += timeAdd;
             if (!IsPlayer) return;
-            TryPlay(s => s.defaultSounds.checkpointSound);
+            TryPlay(d => d.checkpointSound);
             if (announce) ShowInfo("+ " + RaceManager.FormatTime(timeAdd), 1f);
         }
         else if (race && race!._raceType == RaceType.SpeedTrap)
@@ -23,17 +23,15 @@ public partial class Statistics
             float speed = bike is null ? 0f : bike.currentSpeed;
             speedRecord += speed;
             if (!IsPlayer) return;
-            TryPlay(s => s.defaultSounds.speedTrapSound);
+            TryPlay(d => d.speedTrapSound);
             if (announce) ShowInfo("+ " + speed + " mph", 1f);
         }
     }
 
     // A sound that fails to play must not cost the racer its checkpoint.
-    private static void TryPlay(Func<SoundManager, AudioClip?> clip)
+    private static void TryPlay(Func<DefaultSounds, AudioClip?> clip)
     {
-        var sound = SoundManager.instance;
-        if (!sound) return;
-        try { sound!.PlayDefaultSound(clip(sound)); }
+        try { SoundManager.PlayDefault(clip); }
         catch (Exception e) { Log.Warning("checkpoint sound failed: " + e.Message); }
     }
 }

@@ -26,23 +26,19 @@ public partial class Statistics
     }
 
     /// <summary>Hands the bike from player control to the computer rider.</summary>
-    public void AIMode()
-    {
-        var player = GetComponent<PlayerControl>();
-        if (player is null) return;
-        player.Enabled = false;
-        var ai = GetComponent<OpponentControl>() ?? GameObject.AddComponent<OpponentControl>();
-        ai.Enabled = true;
-    }
+    public void AIMode() => HandOver<PlayerControl, OpponentControl>();
 
     /// <summary>Hands the bike from the computer rider back to player control.</summary>
-    public void PlayerMode()
+    public void PlayerMode() => HandOver<OpponentControl, PlayerControl>();
+
+    // Only a bike that has the driver to take over from changes hands; the new driver is added when missing.
+    private void HandOver<TFrom, TTo>() where TFrom : Behaviour where TTo : Behaviour, new()
     {
-        var ai = GetComponent<OpponentControl>();
-        if (ai is null) return;
-        ai.Enabled = false;
-        var player = GetComponent<PlayerControl>() ?? GameObject.AddComponent<PlayerControl>();
-        player.Enabled = true;
+        var from = GetComponent<TFrom>();
+        if (from is null) return;
+        from.Enabled = false;
+        var to = GetComponent<TTo>() ?? GameObject.AddComponent<TTo>();
+        to.Enabled = true;
     }
 
     public void StopBike()

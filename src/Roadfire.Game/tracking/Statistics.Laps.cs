@@ -73,16 +73,14 @@ public partial class Statistics
         string scene = SceneManager.GetActiveScene().Name;
         string textKey = "BestTime" + scene, floatKey = "BestTimeFloat" + scene;
         bool announce = race && race!.showRaceInfoMessages;
-        if (!PlayerPrefs.HasKey(floatKey))
+        // The first best is stored as a magnitude, a later one as it is; both are announced.
+        if (!PlayerPrefs.HasKey(floatKey)) StoreBest(MathF.Abs(lapTimeCounter));
+        if (PlayerPrefs.GetFloat(floatKey) > lapTimeCounter) StoreBest(lapTimeCounter);
+
+        void StoreBest(float stored)
         {
             PlayerPrefs.SetString(textKey, RaceManager.FormatTime(lapTimeCounter));
-            PlayerPrefs.SetFloat(floatKey, MathF.Abs(lapTimeCounter));
-            if (announce) ShowInfo("New best time!", 2f);
-        }
-        if (PlayerPrefs.GetFloat(floatKey) > lapTimeCounter)
-        {
-            PlayerPrefs.SetString(textKey, RaceManager.FormatTime(lapTimeCounter));
-            PlayerPrefs.SetFloat(floatKey, lapTimeCounter);
+            PlayerPrefs.SetFloat(floatKey, stored);
             if (announce) ShowInfo("New best time!", 2f);
         }
     }

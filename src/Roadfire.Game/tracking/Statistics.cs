@@ -47,6 +47,10 @@ public partial class Statistics : Behaviour
 
     private bool IsPlayer => CompareTag("Player");
 
+    /// <summary>A ray hit on another racer that can be touched: race statistics on the hit's root, not on the pass-through layer.</summary>
+    internal static bool IsRacerHit(in RaycastHit hit) =>
+        hit.Collider.GameObject.Layer != LayerMask.IgnoreCollision && hit.Transform.Root.GetComponent<Statistics>() is not null;
+
     protected override void Start()
     {
         var race = RaceManager.instance;

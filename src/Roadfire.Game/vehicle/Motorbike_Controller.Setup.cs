@@ -1,3 +1,4 @@
+using Roadfire.Platform.Audio;
 using Roadfire.Platform.Physics;
 using Roadfire.Platform.Rendering;
 
@@ -72,20 +73,18 @@ public sealed partial class Motorbike_Controller
 
     private void SetupAudio()
     {
-        if (engineAudioSource is not null)
-        {
-            engineAudioSource.Clip = engineSound;
-            engineAudioSource.Loop = true;
-            engineAudioSource.SpatialBlend = 1f;
-            engineAudioSource.MinDistance = 3f;
-        }
-        if (nitroAudioSource is not null)
-        {
-            nitroAudioSource.Clip = nitroSound;
-            nitroAudioSource.Loop = true;
-            nitroAudioSource.SpatialBlend = 1f;
-            nitroAudioSource.MinDistance = 3f;
-        }
+        SetupLoop(engineAudioSource, engineSound);
+        SetupLoop(nitroAudioSource, nitroSound);
+    }
+
+    /// <summary>A looping, fully 3D source for the clip; it does not play yet.</summary>
+    private static void SetupLoop(AudioSource? source, AudioClip? clip)
+    {
+        if (source is null) return;
+        source.Clip = clip;
+        source.Loop = true;
+        source.SpatialBlend = 1f;
+        source.MinDistance = 3f;
     }
 
     /// <summary>The particle systems directly under the nitro group.</summary>

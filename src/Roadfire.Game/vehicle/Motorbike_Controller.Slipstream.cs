@@ -9,8 +9,7 @@ public sealed partial class Motorbike_Controller
     {
         Vector3 origin = Transform.Position + Vector3.UnitY * slipstreamRayHeight;
         if (!Physics.Raycast(origin, Transform.Forward, out var hit, slipstreamRayLength, Physics.DefaultRaycastLayers, rigid)) return;
-        if (hit.Collider.GameObject.Layer == LayerMask.IgnoreCollision) return;
-        if (hit.Transform.Root.GetComponent<Statistics>() is null) return;
+        if (!Statistics.IsRacerHit(hit)) return;
         if (currentSpeed > 40f && motorInput > 0f) rigid!.AddForce(Transform.Forward * slipstreamStrength, ForceMode.Acceleration);
     }
 }

@@ -20,12 +20,22 @@ public sealed partial class Wheels
         }
     }
 
-    /// <summary>Whether a collider's material is the entry's, an instance copy (" (Instance)" in its name) counting as the shared one.</summary>
+    /// <summary>
+    /// Whether a collider's material is the entry's, an instance copy (" (Instance)" in its name) counting as the
+    /// shared one. Compares piece by piece between the suffixes, so the per-frame look-up makes no stripped copy.
+    /// </summary>
     internal static bool SameMaterial(string colliderMaterial, string entryMaterial)
     {
-        if (colliderMaterial.Contains(InstanceSuffix, StringComparison.Ordinal))
-            colliderMaterial = colliderMaterial.Replace(InstanceSuffix, "", StringComparison.Ordinal);
-        return string.Equals(colliderMaterial, entryMaterial, StringComparison.Ordinal);
+        ReadOnlySpan<char> rest = colliderMaterial, entry = entryMaterial;
+        while (true)
+        {
+            int at = rest.IndexOf(InstanceSuffix, StringComparison.Ordinal);
+            var piece = at < 0 ? rest : rest[..at];
+            if (!entry.StartsWith(piece, StringComparison.Ordinal)) return false;
+            entry = entry[piece.Length..];
+            if (at < 0) return entry.IsEmpty;
+            rest = rest[(at + InstanceSuffix.Length)..];
+        }
     }
 
     private void DetectTerrain()

@@ -35,6 +35,9 @@ internal static class RaceScene
         ModeSelectionHandler.CurrentMode = 1;
     }
 
+    /// <summary>The corners of a 100 m square, the route most race tests ride.</summary>
+    public static readonly Vector3[] Loop = [new(0, 0, 0), new(0, 0, 100), new(100, 0, 100), new(100, 0, 0)];
+
     /// <summary>A route through the given points, configured the way the tracks are (waypoints named in order).</summary>
     public static WaypointCircuit Route(params Vector3[] points)
     {

@@ -98,6 +98,22 @@ public class SandboxShowcaseTests
         Assert.Equal((HudReadout.Missing, HudReadout.Missing, 0f, "00:00:00"), (bare.Speed, bare.Lap, bare.SpeedShare, bare.LapTime));
     }
 
+    [Fact]
+    public void A_finished_player_reads_as_finished_with_its_position_when_it_has_one()
+    {
+        RaceScene.Reset();
+        var stats = new GameObject("Player").AddComponent<Statistics>();
+        stats.finishedRace = true;
+        stats.rank = 2;
+        Assert.Equal("FINISHED P2", HudReadout.Read(null, null, stats.GameObject).Countdown);
+        stats.rank = 0;
+        Assert.Equal("FINISHED", HudReadout.Read(null, null, stats.GameObject).Countdown);
+        // Past the numbers the HUD keeps made.
+        stats.rank = 1234;
+        var far = HudReadout.Read(null, null, stats.GameObject);
+        Assert.Equal(("FINISHED P1234", "1234"), (far.Countdown, far.Position));
+    }
+
     public static TheoryData<string, Vector3, Vector3, float, string?> Probes => new()
     {
         { "infield", new(0f, 5f, 0f), -Vector3.UnitY, 10f, "Grass" },

@@ -10,8 +10,6 @@ public class MobileControlTests
     public MobileControlTests()
     {
         RaceScene.Reset();
-        InputManager.instance = null;
-        MobileControlManager.instance = null;
         new GameObject("InputManager").AddComponent<InputManager>();
     }
 

@@ -1,19 +1,14 @@
 using Roadfire.Platform;
-using Roadfire.Platform.Animation;
 using Roadfire.Platform.Objects;
 using Roadfire.Platform.Physics;
+using Roadfire.Tests.Game.Vehicle;
 using Vantor;
 
 namespace Roadfire.Tests.Game.Control;
 
 public class OpponentControlTests
 {
-    public OpponentControlTests()
-    {
-        RaceScene.Reset();
-        Engine.AddSystem(new PhysicsSystem());
-        AnimationSystem.Install();
-    }
+    public OpponentControlTests() => BikeBench.Reset();
 
     /// <summary>A computer rider on a weightless body (nothing moves it but the test), chasing a target the test places.</summary>
     private static (OpponentControl ai, Transform target) Rider(Vector3 at, bool random = false, string tag = "Untagged")

@@ -8,13 +8,11 @@ namespace Roadfire.Tests.Game.Race;
 
 public class CountdownTests
 {
-    private static readonly Vector3[] Loop = [new(0, 0, 0), new(0, 0, 100), new(100, 0, 100), new(100, 0, 0)];
-
     private static RaceManager Race(Action<RaceManager>? configure = null)
     {
         RaceScene.Reset();
         PlayerPrefs.SetInt("needhelp", -1);
-        return RaceScene.Manager(RaceScene.Route(Loop), RaceScene.Grid(4), r =>
+        return RaceScene.Manager(RaceScene.Route(RaceScene.Loop), RaceScene.Grid(4), r =>
         {
             r.opponentCars.Add(RaceScene.Racer<OpponentControl>("Opp"));
             configure?.Invoke(r);

@@ -9,11 +9,9 @@ namespace Roadfire.Tests.Game.Race;
 
 public class EndOfRaceTests
 {
-    private static readonly Vector3[] Loop = [new(0, 0, 0), new(0, 0, 100), new(100, 0, 100), new(100, 0, 0)];
-
     private static RaceManager Race(Action<RaceManager>? configure = null)
     {
-        var race = RaceScene.Manager(RaceScene.Route(Loop), RaceScene.Grid(2), r =>
+        var race = RaceScene.Manager(RaceScene.Route(RaceScene.Loop), RaceScene.Grid(2), r =>
         {
             r.opponentCars.Add(RaceScene.Racer<OpponentControl>("Opp"));
             r.WinEffect = new GameObject("WinEffect", null, active: false);

@@ -7,7 +7,6 @@ namespace Roadfire.Tests.Game.Race;
 
 public class GhostLookTests
 {
-    private static readonly Vector3[] Loop = [new(0, 0, 0), new(0, 0, 100), new(100, 0, 100), new(100, 0, 0)];
     private static readonly Color Paint = new(1f, 0.5f, 0.25f);
 
     /// <summary>A bike with one painted material on its root and two on its body, one level down.</summary>
@@ -38,7 +37,7 @@ public class GhostLookTests
     {
         RaceScene.Reset();
         var ghost = new Material(Shader.Find("Unlit/Transparent")) { Name = "Ghost" };
-        var race = RaceScene.Manager(RaceScene.Route(Loop), RaceScene.Grid(2), r =>
+        var race = RaceScene.Manager(RaceScene.Route(RaceScene.Loop), RaceScene.Grid(2), r =>
         {
             r.useGhostMaterial = useGhostMaterial;
             r.ghostMaterial = hasGhostMaterial ? ghost : null;

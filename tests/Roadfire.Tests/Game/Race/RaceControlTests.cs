@@ -10,8 +10,6 @@ namespace Roadfire.Tests.Game.Race;
 
 public class RaceControlTests
 {
-    private static readonly Vector3[] Loop = [new(0, 0, 0), new(0, 0, 100), new(100, 0, 100), new(100, 0, 0)];
-
     private static (RaceManager race, PauseHandler pause) Race(int needhelp)
     {
         RaceScene.Reset();
@@ -22,7 +20,7 @@ public class RaceControlTests
         pause.helpObj2 = new GameObject("Help2");
         pause.helpObj2.SetActive(false);
         new GameObject("Levels").AddComponent<Levelmanager>().AccelrateHelp = new GameObject("Accelerate", null, active: false);
-        var race = RaceScene.Manager(RaceScene.Route(Loop), RaceScene.Grid(2), r => r.opponentCars.Add(RaceScene.Racer<OpponentControl>("Opp")));
+        var race = RaceScene.Manager(RaceScene.Route(RaceScene.Loop), RaceScene.Grid(2), r => r.opponentCars.Add(RaceScene.Racer<OpponentControl>("Opp")));
         Engine.Run(1);
         return (race, pause);
     }

@@ -7,12 +7,10 @@ namespace Roadfire.Tests.Game.Race;
 
 public class SpawnTests
 {
-    private static readonly Vector3[] Loop = [new(0, 0, 0), new(0, 0, 100), new(100, 0, 100), new(100, 0, 0)];
-
     private static RaceManager Spawn(int slots, Action<RaceManager> configure, int opponentTemplates = 8, int seed = 1)
     {
         RaceScene.Reset(seed);
-        var race = RaceScene.Manager(RaceScene.Route(Loop), RaceScene.Grid(slots), r =>
+        var race = RaceScene.Manager(RaceScene.Route(RaceScene.Loop), RaceScene.Grid(slots), r =>
         {
             for (int k = 0; k < opponentTemplates; k++) r.opponentCars.Add(RaceScene.Racer<OpponentControl>($"Opp{k}"));
             configure(r);
@@ -196,7 +194,7 @@ public class SpawnTests
         RaceScene.Reset();
         PlayerPrefs.SetInt("needhelp", -1);
         using var log = new LogCapture();
-        var race = RaceScene.Manager(RaceScene.Route(Enumerable.Repeat(Loop[1], waypoints).ToArray()), RaceScene.Grid(4));
+        var race = RaceScene.Manager(RaceScene.Route(Enumerable.Repeat(RaceScene.Loop[1], waypoints).ToArray()), RaceScene.Grid(4));
         Engine.Run(600);
         Assert.True(log.Has("at least two waypoints"));
         Assert.Empty(RaceScene.Racers());

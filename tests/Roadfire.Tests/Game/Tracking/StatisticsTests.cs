@@ -186,6 +186,29 @@ public class StatisticsTests
     }
 
     [Fact]
+    public void The_bike_changes_hands_between_player_and_computer_rider_only_from_the_driver_it_has()
+    {
+        Race(RaceType.Circuit);
+        var go = new GameObject("Bike");
+        var stats = go.AddComponent<Statistics>();
+
+        stats.PlayerMode();
+        stats.AIMode();
+        Assert.Null(go.GetComponent<PlayerControl>());
+        Assert.Null(go.GetComponent<OpponentControl>());
+
+        var player = go.AddComponent<PlayerControl>();
+        stats.AIMode();
+        var ai = go.GetComponent<OpponentControl>()!;
+        Assert.Equal((false, true), (player.Enabled, ai.Enabled));
+
+        stats.PlayerMode();
+        Assert.Equal((true, false), (player.Enabled, ai.Enabled));
+        Assert.Single(go.GetComponents<PlayerControl>());
+        Assert.Single(go.GetComponents<OpponentControl>());
+    }
+
+    [Fact]
     public void Time_trial_laps_never_end_the_race()
     {
         var (_, route) = Race(RaceType.TimeTrial);

@@ -15,8 +15,6 @@ internal static class BikeBench
     public static void Reset()
     {
         RaceScene.Reset();
-        InputManager.instance = null;
-        MobileControlManager.instance = null;
         Engine.AddSystem(new PhysicsSystem());
         AnimationSystem.Install();
     }

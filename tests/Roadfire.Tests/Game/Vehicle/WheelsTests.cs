@@ -42,6 +42,12 @@ public class WheelsTests
     [InlineData("Asphalt (Instance)", "Asphalt", true)]
     [InlineData("Asphalt", "Asphalt", true)]
     [InlineData("Asphalt (Instance)", "Grass", false)]
+    [InlineData("Asphalt (Instance) (Instance)", "Asphalt", true)]
+    [InlineData("Asp (Instance)halt", "Asphalt", true)]
+    [InlineData("Asphalt (Inst", "Asphalt", false)]
+    [InlineData("Asphalt", "Asphalt (Instance)", false)]
+    [InlineData("Asphalt (Instance)", "Asphalt2", false)]
+    [InlineData("(Instance)", "(Instance)", true)]
     public void An_instance_copy_of_a_material_matches_the_shared_one(string collider, string entry, bool same) =>
         Assert.Equal(same, Wheels.SameMaterial(collider, entry));
 
