@@ -1,8 +1,8 @@
 using Roadfire.Platform;
-using Roadfire.Platform.Animation;
 using Roadfire.Platform.Objects;
 using Roadfire.Platform.Physics;
 using Roadfire.Platform.Rendering;
+using Roadfire.Tests.Game.Vehicle;
 using Vantor;
 
 namespace Roadfire.Tests.Game.Content;
@@ -14,9 +14,7 @@ public class SandboxShowcaseTests
     /// <summary>The sandbox race with the player's bike riding itself, as a headless run has it.</summary>
     private static SandboxHud Sandbox()
     {
-        RaceScene.Reset();
-        Engine.AddSystem(new PhysicsSystem());
-        AnimationSystem.Install();
+        BikeBench.Reset();
         SandboxScene.Build(new SandboxScene.Settings { opponents = Opponents, autoDrive = true });
         return EngineObject.FindObjectOfType<SandboxHud>()!;
     }
