@@ -5,7 +5,9 @@ public sealed partial class Motorbike_Controller
     private void SpeedLimiter()
     {
         if (currentSpeed <= speedLimit || rigid is null) return;
-        rigid.Velocity = Vector3.Normalize(rigid.Velocity) * (speedLimit / UnitFactor);
+        // The shown speed is last frame's: a body stopped since (a respawn) has no direction to clamp.
+        var velocity = rigid.Velocity;
+        if (velocity.LengthSquared() > 0f) rigid.Velocity = Vector3.Normalize(velocity) * (speedLimit / UnitFactor);
         if (rearWheelCollider is not null) rearWheelCollider.MotorTorque = 0f;
     }
 

@@ -57,6 +57,19 @@ public class MotorbikeControllerTests
     }
 
     [Fact]
+    public void A_bike_stopped_dead_while_still_shown_over_its_limit_is_left_standing()
+    {
+        Field();
+        var bike = Bike();
+        using var log = new LogCapture();
+        bike.rigid!.Velocity = Vector3.Zero;
+        bike.currentSpeed = bike.speedLimit + 50f; // last frame's reading, as after a respawn
+        Steps(1);
+        Assert.True(float.IsFinite(bike.rigid.Velocity.Length()));
+        Assert.DoesNotContain(log.Lines, l => l.Contains("refused"));
+    }
+
+    [Fact]
     public void Rolling_backwards_fast_never_shifts_up()
     {
         Field();
