@@ -30,13 +30,14 @@ internal sealed class InvokeScheduler
                 var m = t.GetMethod(key.Item2,
                     BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
                     Type.EmptyTypes);
-                if (m is not null) return m;
+                // Only a method that returns nothing can be called as an Action.
+                if (m is not null) return m.ReturnType == typeof(void) ? m : null;
             }
             return null;
         });
         if (info is null)
         {
-            Log.Error($"Trying to invoke method {owner.GetType().Name}.{method} which could not be found.");
+            Log.Error($"Trying to invoke method {owner.GetType().Name}.{method} which could not be found, or returns a value.");
             return;
         }
         var call = (Action)Delegate.CreateDelegate(typeof(Action), owner, info);

@@ -28,6 +28,8 @@ public class RoutineTests
         }
 
         public void Ping() => Log.Add($"ping@{Time.GameTime:0.00}");
+
+        public int Answer() => 42;
     }
 
     private static Host Make()
@@ -82,5 +84,10 @@ public class RoutineTests
         Assert.False(h.IsInvoking());
         Engine.Run(60);
         Assert.Equal(3, h.Log.Count);
+
+        // Names that cannot be called are refused with a log line, not an exception.
+        h.Invoke("Missing", 0f);
+        h.Invoke(nameof(Host.Answer), 0f);
+        Assert.False(h.IsInvoking());
     }
 }
