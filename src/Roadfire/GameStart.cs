@@ -38,9 +38,10 @@ internal static class GameStart
         if (options.Opponents is { } n) settings.opponents = n <= 11 ? n : throw new UsageException("--opponents: the test loop's grid has room for 11");
         if (options.Laps is { } laps) settings.laps = laps;
         if (options.Controls is { } controls) settings.mobileControls = controls;
+        // By name only: the enum's own parser also takes numbers and comma lists ("Easy,Hard" is veryHard1).
         if (options.Difficulty is { } d)
-            settings.difficulty = Enum.TryParse<AiDifficulty>(d, ignoreCase: false, out var parsed) && Enum.IsDefined(parsed)
-                ? parsed
+            settings.difficulty = Enum.GetNames<AiDifficulty>().Contains(d, StringComparer.Ordinal)
+                ? Enum.Parse<AiDifficulty>(d)
                 : throw new UsageException($"--difficulty wants one of {string.Join(", ", Enum.GetNames<AiDifficulty>())}, not '{d}'");
         return settings;
     }

@@ -25,7 +25,8 @@ internal sealed class HeadlessHost(LaunchOptions options)
 
     private int RunFrames()
     {
-        for (int frame = 0; frame < options.Frames && !Engine.QuitRequested; frame++) Engine.Frame(FrameTime);
+        int frames = options.Frames ?? LaunchOptions.DefaultFrames;
+        for (int frame = 0; frame < frames && !Engine.QuitRequested; frame++) Engine.Frame(FrameTime);
         return 0;
     }
 

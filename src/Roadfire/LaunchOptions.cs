@@ -5,6 +5,8 @@ namespace Roadfire;
 /// <summary>The parsed command line. <see cref="Parse"/> throws <see cref="UsageException"/> on bad arguments.</summary>
 internal sealed class LaunchOptions
 {
+    public const int DefaultFrames = 120;
+
     public bool Headless { get; private set; }
     public bool Help { get; private set; }
     public int Seed { get; private set; } = 1;
@@ -12,8 +14,8 @@ internal sealed class LaunchOptions
     public string? SettingsFile { get; private set; }
     public string? Bench { get; private set; }
     public string? Screenshot { get; private set; }
-    public int Frames { get; private set; } = 120;
-    public bool FramesGiven { get; private set; }
+    /// <summary>As given; without it a headless run or a screenshot takes the default and a window stays open.</summary>
+    public int? Frames { get; private set; }
     public string? Race { get; private set; }
     public bool Sandbox { get; private set; }
     public float? MaxSeconds { get; private set; }
@@ -67,7 +69,7 @@ internal sealed class LaunchOptions
                 case "--settings": o.SettingsFile = Value(); break;
                 case "--bench": o.Bench = Value(); break;
                 case "--screenshot": o.Screenshot = Value(); break;
-                case "--frames": o.Frames = Int(a, Value(), 1); o.FramesGiven = true; break;
+                case "--frames": o.Frames = Int(a, Value(), 1); break;
                 case "--race": o.Race = Value(); break;
                 case "--max-seconds": o.MaxSeconds = Float(a, Value()); break;
                 case "--type": o.RaceType = Value(); break;

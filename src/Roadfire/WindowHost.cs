@@ -40,6 +40,7 @@ internal sealed class WindowHost(LaunchOptions options)
     {
         var presenter = Engine.GetSystem<FramePresenter>()!; // installed by GameStart with every other system
         bool shooting = options.Screenshot != null;
+        int shotFrame = options.Frames ?? LaunchOptions.DefaultFrames;
         for (int frame = 1; !R.Raylib.WindowShouldClose() && !Engine.QuitRequested; frame++)
         {
             if (R.Raylib.IsKeyPressed(R.KeyboardKey.F11)) Screen.FullScreen = !Screen.FullScreen;
@@ -48,10 +49,10 @@ internal sealed class WindowHost(LaunchOptions options)
             if (!shooting)
             {
                 Engine.Frame();
-                if (options.FramesGiven && frame >= options.Frames) break;
+                if (options.Frames is { } last && frame >= last) break;
                 continue;
             }
-            if (frame == options.Frames) presenter.RequestScreenshot(options.Screenshot!);
+            if (frame == shotFrame) presenter.RequestScreenshot(options.Screenshot!);
             Engine.Frame(HeadlessHost.FrameTime);
             if (presenter.ScreenshotDone) return presenter.ScreenshotSaved ? 0 : 1;
         }

@@ -26,6 +26,17 @@ public class LaunchOptionsTests
         Assert.Contains("not available yet", e.Message);
     }
 
+    [Theory]
+    [InlineData("--opponents", "12")]
+    [InlineData("--difficulty", "Easy,Hard")]
+    [InlineData("--difficulty", "3")]
+    [InlineData("--difficulty", "hard")]
+    public void Test_race_settings_it_cannot_ride_are_refused_before_it_starts(string option, string value)
+    {
+        var e = Assert.Throws<UsageException>(() => GameStart.Boot(LaunchOptions.Parse(["--sandbox", option, value])));
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
     [Fact]
     public void Options_are_read()
     {
