@@ -64,6 +64,7 @@ public static class Engine
         Loader = null;
         SceneLoading.SceneManager.Reset();
         World.Abandon();
+        EngineObject.RestartNumbering();
         World = new World();
         Time.Reset();
         LayerMask.ResetNames();

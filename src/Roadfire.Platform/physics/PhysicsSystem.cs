@@ -31,7 +31,8 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     public PhysicsSystem()
     {
-        world = new World();
+        // A headless race must repeat to the frame: contacts are solved in a fixed order.
+        world = new World { SolveMode = SolveMode.Deterministic };
         world.BroadPhaseFilter = new LayerFilter();
         world.NarrowPhaseFilter = new ContactFilter(contacts, world.NarrowPhaseFilter);
         rayFilter = RayPreFilter;

@@ -32,7 +32,15 @@ public abstract class EngineObject
     public static implicit operator bool(EngineObject? o) => o is not null && !o.IsDestroyed;
 
     public override bool Equals(object? obj) => ReferenceEquals(this, obj);
-    public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
+    // Hashes follow creation order, so sets and maps of objects iterate the same way on every run
+    // (the runtime's own object hashes shift with unrelated allocations, and a headless race must repeat).
+    private readonly int creationNumber = Interlocked.Increment(ref created);
+    private static int created;
+
+    public override int GetHashCode() => creationNumber;
+
+    /// <summary>Numbers objects from one again (a fresh engine).</summary>
+    internal static void RestartNumbering() => created = 0;
     public override string ToString() => Name;
 
     /// <summary>Destroys an object or component at the end of this frame, or after a delay in game time.</summary>
