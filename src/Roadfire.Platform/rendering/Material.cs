@@ -78,7 +78,12 @@ public sealed class Material : EngineObject
 
     public void SetFloat(string name, float value) => floats[name] = value;
 
-    public float GetFloat(string name) => floats.TryGetValue(name, out float v) ? v : name == "_Glossiness" ? 0.3f : 0f;
+    public float GetFloat(string name) => floats.TryGetValue(name, out float v) ? v : name switch
+    {
+        "_Glossiness" => 0.3f,
+        ReflectivityProperty => 0.45f,
+        _ => 0f,
+    };
 
     internal bool Transparent => RenderQueue >= 2500;
 }

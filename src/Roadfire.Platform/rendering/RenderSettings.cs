@@ -36,18 +36,4 @@ public static class RenderSettings
         HorizonColor = new Color(0.75f, 0.83f, 0.92f);
         Clouds = 0.4f;
     }
-
-    /// <summary>How much of a surface at this distance still shows through the fog (1 = clear).</summary>
-    public static float FogVisibility(float distance)
-    {
-        if (!Fog) return 1f;
-        float f = FogMode switch
-        {
-            FogMode.Linear => FogEndDistance <= FogStartDistance ? (distance < FogStartDistance ? 1f : 0f)
-                : (FogEndDistance - distance) / (FogEndDistance - FogStartDistance),
-            FogMode.Exponential => MathF.Exp(-FogDensity * distance),
-            _ => MathF.Exp(-(FogDensity * distance) * (FogDensity * distance)),
-        };
-        return Math.Clamp(f, 0f, 1f);
-    }
 }

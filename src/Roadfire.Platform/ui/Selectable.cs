@@ -55,7 +55,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         float target = pressed && IsInteractable() ? PressedScale : 1f;
         if (rt.VisualScale != target)
         {
-            float step = Time.UnscaledDeltaTime / MathF.Max(0.01f, Colors.FadeDuration) * MathF.Abs(1f - PressedScale);
+            // Full size to pressed takes the fade; sinking switched off mid-press snaps back instead of never moving.
+            float travel = MathF.Abs(1f - PressedScale);
+            float step = travel > 0f ? Time.UnscaledDeltaTime / MathF.Max(0.01f, Colors.FadeDuration) * travel : float.PositiveInfinity;
             rt.VisualScale = MathF.Abs(target - rt.VisualScale) <= step ? target : rt.VisualScale + MathF.Sign(target - rt.VisualScale) * step;
         }
     }

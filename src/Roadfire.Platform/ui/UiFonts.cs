@@ -4,15 +4,11 @@ using Roadfire.Platform.Rendering.Gpu;
 namespace Roadfire.Platform.UI;
 
 /// <summary>
-/// The interface's typefaces: a TrueType font found on the system (bold and regular), loaded once a
-/// window exists, else the built-in font. Without a window, widths come from a fixed per-letter table so
-/// headless layout is the same on every machine.
+/// The interface's typefaces (the system's, see <see cref="SystemFonts"/>) and their letter widths. Without
+/// a window, widths come from a fixed per-letter table so headless layout is the same on every machine.
 /// </summary>
 internal static class UiFonts
 {
-    private const int BaseSize = 72;
-
-    private static Font bold, regular;
     private static bool loaded;
     private static readonly float[] BoldAdvance = new float[256], RegularAdvance = new float[256];
 
@@ -27,7 +23,7 @@ internal static class UiFonts
         {
             var table = style == FontStyle.Bold ? BoldAdvance : RegularAdvance;
             if (c < 256) return table[c] * size;
-            return GlyphAdvance(style == FontStyle.Bold ? bold : regular, c) * size;
+            return GlyphAdvance(Get(style), c) * size;
         }
         return Approximate(c) * (style == FontStyle.Bold ? 1.06f : 1f) * size;
     }
@@ -35,14 +31,13 @@ internal static class UiFonts
     public static Font Get(FontStyle style)
     {
         EnsureLoaded();
-        return style == FontStyle.Bold ? bold : regular;
+        return style == FontStyle.Bold ? SystemFonts.Bold : SystemFonts.Regular;
     }
 
     private static void EnsureLoaded()
     {
         if (loaded || Engine.Headless || !Raylib.IsWindowReady()) return;
-        bold = Load(SystemFonts.Bold, "bold");
-        regular = Load(SystemFonts.Regular, "regular");
+        Font bold = SystemFonts.Bold, regular = SystemFonts.Regular;
         for (int c = 0; c < 256; c++)
         {
             BoldAdvance[c] = GlyphAdvance(bold, (char)c);
@@ -52,31 +47,6 @@ internal static class UiFonts
         Generation++;
     }
 
-    private static Font Load(string[] candidates, string what)
-    {
-        int[] codepoints = Codepoints();
-        foreach (var path in candidates)
-        {
-            if (!File.Exists(path)) continue;
-            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (font.GlyphCount <= 0 || font.Texture.Id == 0) continue;
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            return font;
-        }
-        Log.Warning($"interface: no {what} TrueType font found on the system; using the built-in font");
-        return Raylib.GetFontDefault();
-    }
-
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 256; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2191, 0x2193]);
-        return list.ToArray();
-    }
-
     /// <summary>Advance of one glyph per unit of font size.</summary>
     private static unsafe float GlyphAdvance(Font font, char c)
     {
@@ -84,8 +54,7 @@ internal static class UiFonts
         int index = Raylib.GetGlyphIndex(font, c);
         var glyph = font.Glyphs[index];
         float advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width;
-        // The built-in font is spaced by one pixel per letter on top of its advance.
-        float spacing = font.BaseSize < 20 ? 1f : 0f;
+        float spacing = SystemFonts.IsBuiltIn(font) ? 1f : 0f;
         return (advance + spacing) / font.BaseSize;
     }
 
@@ -104,12 +73,7 @@ internal static class UiFonts
     public static void Unload(bool release)
     {
         if (!loaded) return;
-        if (release)
-        {
-            var fallback = Raylib.GetFontDefault();
-            if (bold.Texture.Id != fallback.Texture.Id) Raylib.UnloadFont(bold);
-            if (regular.Texture.Id != fallback.Texture.Id) Raylib.UnloadFont(regular);
-        }
+        SystemFonts.Release(release);
         loaded = false;
         Generation++;
     }

@@ -1,16 +1,21 @@
+using System.Runtime.InteropServices;
 using Roadfire.Platform.Rendering;
 using Roadfire.Platform.Rendering.Gpu;
 
 namespace Roadfire.Platform.UI;
 
-/// <summary>The GPU copy of an image the interface draws, uploaded on first use and again after each change.</summary>
+/// <summary>
+/// The GPU copy of an image the interface draws, uploaded on first use and again after each change.
+/// One that could not be made is remembered too, so it is not tried again every frame.
+/// </summary>
 internal static class UiTextures
 {
     private static readonly Dictionary<Texture2D, (Raylib_cs.Texture2D gpu, int version)> Uploaded = new();
 
     public static bool TryGet(Texture2D texture, out UiTexture result)
     {
-        if (!Uploaded.TryGetValue(texture, out var entry))
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(Uploaded, texture, out bool known);
+        if (!known)
         {
             var blank = Raylib_cs.Raylib.GenImageColor(texture.Width, texture.Height, new Raylib_cs.Color(0, 0, 0, 0));
             entry = (Raylib_cs.Raylib.LoadTextureFromImage(blank), -1);
@@ -27,7 +32,6 @@ internal static class UiTextures
             Raylib_cs.Raylib.UpdateTexture(entry.gpu, TopDownBytes(texture));
             entry.version = texture.Version;
         }
-        Uploaded[texture] = entry;
         result = new UiTexture(entry.gpu, BottomUp: false);
         return true;
     }
@@ -41,10 +45,7 @@ internal static class UiTextures
         for (int y = 0; y < h; y++)
         {
             int row = (h - 1 - y) * w;
-            for (int x = 0; x < w; x++)
-            {
-                GpuColor.Write(bytes.AsSpan((row + x) * 4), pixels[y * w + x]);
-            }
+            for (int x = 0; x < w; x++) GpuColor.Write(bytes.AsSpan((row + x) * 4), pixels[y * w + x]);
         }
         return bytes;
     }
@@ -52,7 +53,8 @@ internal static class UiTextures
     public static void Release(bool unload)
     {
         if (unload)
-            foreach (var (gpu, _) in Uploaded.Values) Raylib_cs.Raylib.UnloadTexture(gpu);
+            foreach (var (gpu, _) in Uploaded.Values)
+                if (gpu.Id != 0) Raylib_cs.Raylib.UnloadTexture(gpu);
         Uploaded.Clear();
     }
 }

@@ -27,14 +27,14 @@ internal static class ParticleDrawer
 
     public static Material DefaultMaterial => defaultMaterial ??= new Material(Shader.Find("Particles/Alpha Blended")) { Name = "Default-Particle" };
 
-    public static void Draw(ParticleSystem ps, Material material, Camera camera)
+    /// <summary>Draws the system's particles facing a camera placed by <paramref name="toWorld"/> (its camera-to-world matrix).</summary>
+    public static void Draw(ParticleSystem ps, Material material, Matrix4x4 toWorld)
     {
         var particles = ps.Particles;
         if (particles.Length == 0) return;
         var b = Cache.GetOrCreateValue(ps);
         Resize(b, particles.Length);
 
-        var toWorld = camera.CameraToWorldMatrix;
         var right = Vector3.Normalize(new Vector3(toWorld.M11, toWorld.M12, toWorld.M13));
         var up = Vector3.Normalize(new Vector3(toWorld.M21, toWorld.M22, toWorld.M23));
         var back = Vector3.Normalize(new Vector3(toWorld.M31, toWorld.M32, toWorld.M33));

@@ -104,7 +104,9 @@ internal static unsafe class SceneRenderer
     private static void Draw(Camera camera, List<Renderer> visible, List<DrawItem> items)
     {
         Matrix4x4 view = camera.WorldToCameraMatrix, projection = camera.ProjectionMatrix;
-        Vector3 eye = camera.CameraToWorldMatrix.Translation;
+        // Worked out once per camera: the particles of every system face it.
+        Matrix4x4 toWorld = Matrix4x4.Invert(view, out var inverse) ? inverse : Matrix4x4.Identity;
+        Vector3 eye = toWorld.Translation;
         Clear(camera, view * projection, eye);
 
         R.Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
@@ -136,7 +138,7 @@ internal static unsafe class SceneRenderer
                     SurfaceDrawer.Draw(GpuResources.Mesh(mesh), item.Material, mr.Transform.LocalToWorldMatrix, Color.White, null, cullFace);
                     break;
                 case ParticleSystem ps:
-                    ParticleDrawer.Draw(ps, item.Material, camera);
+                    ParticleDrawer.Draw(ps, item.Material, toWorld);
                     break;
                 case TextMesh tm:
                     TextDrawer.Draw(tm, item.Material);

@@ -46,7 +46,7 @@ internal static unsafe class SurfaceDrawer
         Programs.Set(shader, "gloss", Mathf.Clamp01(material.Glossiness));
         var reflection = s.TextureProperties.Count > 0 ? material.GetTexture(s.TextureProperties[0]) : null;
         Programs.Set(shader, "reflective", reflection is null ? 0 : 1);
-        Programs.Set(shader, "reflectivity", material.HasProperty(Material.ReflectivityProperty) ? Mathf.Clamp01(material.GetFloat(Material.ReflectivityProperty)) : 0.45f);
+        Programs.Set(shader, "reflectivity", Mathf.Clamp01(material.GetFloat(Material.ReflectivityProperty)));
         Programs.Set(shader, "uvTransform", new Vector4(material.MainTextureScale, material.MainTextureOffset.X, material.MainTextureOffset.Y));
         m.Maps[0].Texture = texture ?? GpuResources.Texture(material.MainTexture);
         m.Maps[0].Color = GpuColor.ToRaylib(material.Color * tint);

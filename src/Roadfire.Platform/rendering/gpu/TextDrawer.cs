@@ -4,13 +4,11 @@ using R = Raylib_cs;
 namespace Roadfire.Platform.Rendering.Gpu;
 
 /// <summary>
-/// Lays a <see cref="TextMesh"/>'s text out as glyph quads from a font atlas (a bold system TrueType font,
-/// else raylib's built-in one) and draws them unlit and blended, from both sides.
+/// Lays a <see cref="TextMesh"/>'s text out as glyph quads from the atlas of the system's bold face (the
+/// interface's too) and draws them unlit and blended, from both sides.
 /// </summary>
 internal static unsafe class TextDrawer
 {
-    private const int AtlasSize = 64;
-
     private sealed class Layout
     {
         public readonly Mesh Mesh = new("Text");
@@ -18,8 +16,6 @@ internal static unsafe class TextDrawer
     }
 
     private static readonly ConditionalWeakTable<TextMesh, Layout> Layouts = new();
-    private static R.Font? font;
-    private static bool ownFont;
     private static Material? defaultMaterial;
 
     public static Material DefaultMaterial => defaultMaterial ??= new Material(Shader.Find("Unlit/Transparent")) { Name = "Font Material" };
@@ -27,7 +23,7 @@ internal static unsafe class TextDrawer
     public static void Draw(TextMesh text, Material material)
     {
         if (string.IsNullOrEmpty(text.Text)) return;
-        var f = Font;
+        var f = SystemFonts.Bold;
         var layout = Layouts.GetOrCreateValue(text);
         var key = (text.Text, text.CharacterSize, text.Alignment, text.LineSpacing);
         if (layout.Key != key)
@@ -36,37 +32,6 @@ internal static unsafe class TextDrawer
             layout.Key = key;
         }
         SurfaceDrawer.Draw(GpuResources.Mesh(layout.Mesh), material, text.Transform.LocalToWorldMatrix, text.Color, f.Texture, -1);
-    }
-
-    private static R.Font Font
-    {
-        get
-        {
-            if (font is { } loaded) return loaded;
-            R.Font f = default;
-            string? path = SystemFonts.Bold.FirstOrDefault(File.Exists);
-            if (path is not null)
-            {
-                // Latin letters with accents too: racer and player names are not all ASCII.
-                int[] codepoints = Enumerable.Range(32, 384 - 32).ToArray();
-                f = R.Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-                ownFont = f.Texture.Id != 0 && f.Texture.Id != R.Raylib.GetFontDefault().Texture.Id;
-            }
-            if (!ownFont)
-            {
-                Log.Info("no TrueType font found for 3D text; using the built-in one");
-                f = R.Raylib.GetFontDefault();
-            }
-            else
-            {
-                var t = f.Texture;
-                R.Raylib.GenTextureMipmaps(ref t);
-                f.Texture = t;
-                R.Raylib.SetTextureFilter(f.Texture, R.TextureFilter.Trilinear);
-            }
-            font = f;
-            return f;
-        }
     }
 
     private static void Build(Mesh mesh, R.Font f, (string text, float size, TextAlignment align, float spacing) key)
@@ -121,13 +86,8 @@ internal static unsafe class TextDrawer
     {
         int g = R.Raylib.GetGlyphIndex(f, ch);
         int adv = f.Glyphs[g].AdvanceX;
-        return (adv > 0 ? adv : f.Recs[g].Width) + (ownFont ? 0f : 1f);
+        return (adv > 0 ? adv : f.Recs[g].Width) + (SystemFonts.IsBuiltIn(f) ? 1f : 0f);
     }
 
-    public static void Release()
-    {
-        if (font is { } f && ownFont) R.Raylib.UnloadFont(f);
-        font = null;
-        ownFont = false;
-    }
+    public static void Release() => SystemFonts.Release(unload: true);
 }

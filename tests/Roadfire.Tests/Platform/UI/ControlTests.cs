@@ -51,6 +51,21 @@ public class ControlTests
     }
 
     [Fact]
+    public void A_button_whose_sinking_is_switched_off_while_pressed_still_comes_back_to_full_size()
+    {
+        var canvas = UiFixture.NewCanvas();
+        var button = UiFactory.Button(canvas.Transform, "Resume", Vector2.Zero);
+        UiFixture.Pointer(UiFixture.At(0, 0), held: false);
+        UiFixture.Pointer(UiFixture.At(0, 0), held: true);
+        Engine.Run(10);
+        Assert.True(button.RectTransform.ScreenRect.Width < UiStyle.ButtonSize.X);
+        button.PressedScale = 1f;
+        UiFixture.Pointer(UiFixture.At(300, 300), held: false);
+        Engine.Run(10);
+        Assert.Equal(UiStyle.ButtonSize.X, button.RectTransform.ScreenRect.Width, 2);
+    }
+
+    [Fact]
     public void A_slider_follows_the_pointer_in_whole_steps_and_reports_each_change()
     {
         var canvas = UiFixture.NewCanvas();
