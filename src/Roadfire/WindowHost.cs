@@ -39,6 +39,7 @@ internal sealed class WindowHost(LaunchOptions options)
     private int Loop()
     {
         var presenter = Engine.GetSystem<FramePresenter>()!; // installed by GameStart with every other system
+        using var screenSaver = new ScreenSaverGuard();
         bool shooting = options.Screenshot != null;
         int shotFrame = options.Frames ?? LaunchOptions.DefaultFrames;
         for (int frame = 1; !R.Raylib.WindowShouldClose() && !Engine.QuitRequested; frame++)
@@ -46,6 +47,7 @@ internal sealed class WindowHost(LaunchOptions options)
             if (R.Raylib.IsKeyPressed(R.KeyboardKey.F11)) Screen.FullScreen = !Screen.FullScreen;
             ApplyFullScreen();
             GameWindow.ReportSize();
+            screenSaver.Update();
             if (!shooting)
             {
                 Engine.Frame();

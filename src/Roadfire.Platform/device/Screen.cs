@@ -12,6 +12,9 @@ public static class Screen
     /// <summary>Requested full-screen state; the window host applies it.</summary>
     public static bool FullScreen { get; set; }
 
+    /// <summary>Keeps the display from blanking while the game runs (a race steered with a controller sends no key presses); the window host applies it.</summary>
+    public static bool KeepAwake { get; set; }
+
     /// <summary>The window host reports the current size here.</summary>
     public static void SetSize(int width, int height)
     {
