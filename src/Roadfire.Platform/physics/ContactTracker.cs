@@ -4,7 +4,8 @@ namespace Roadfire.Platform.Physics;
 
 /// <summary>
 /// Turns the touching pairs of each step into enter, stay and exit calls on the behaviours of both objects
-/// (and of the rigid bodies the colliders belong to).
+/// (and of the rigid bodies the colliders belong to). Calls go out in collider-id order, never in the order
+/// Jitter2 happened to test the pairs, which changes from one process to the next.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -21,7 +22,7 @@ internal sealed class ContactTracker
 
     private readonly Dictionary<long, Pair> pairs = new();
     private readonly Stack<Pair> pool = new();
-    private readonly List<(Pair pair, ContactEvent kind)> events = new();
+    private readonly List<(long key, Pair pair, ContactEvent kind)> events = new();
     private readonly List<long> gone = new();
     private int step;
 
@@ -80,7 +81,7 @@ internal sealed class ContactTracker
         {
             if (p.Seen == step)
             {
-                events.Add((p, p.Trigger
+                events.Add((key, p, p.Trigger
                     ? p.Entered ? ContactEvent.TriggerStay : ContactEvent.TriggerEnter
                     : p.Entered ? ContactEvent.CollisionStay : ContactEvent.CollisionEnter));
                 p.Entered = true;
@@ -92,18 +93,20 @@ internal sealed class ContactTracker
             }
             else
             {
-                events.Add((p, p.Trigger ? ContactEvent.TriggerExit : ContactEvent.CollisionExit));
+                events.Add((key, p, p.Trigger ? ContactEvent.TriggerExit : ContactEvent.CollisionExit));
                 gone.Add(key);
             }
         }
         foreach (long key in gone) pairs.Remove(key);
-        foreach (var (p, kind) in events)
+        // A behaviour that draws a random number on enter must draw in the same order every run.
+        events.Sort(static (x, y) => x.key.CompareTo(y.key));
+        foreach (var (_, p, kind) in events)
         {
             bool trigger = kind is ContactEvent.TriggerEnter or ContactEvent.TriggerStay or ContactEvent.TriggerExit;
             Send(p.A, kind, trigger ? p.B : p.ForA!);
             Send(p.B, kind, trigger ? p.A : p.ForB!);
         }
-        foreach (var (p, kind) in events)
+        foreach (var (_, p, kind) in events)
             if (kind is ContactEvent.TriggerExit or ContactEvent.CollisionExit)
             {
                 p.A = p.B = null!;

@@ -6,14 +6,20 @@ namespace Roadfire.Platform.Physics;
 // Reading the solver's contacts back into collision reports.
 public sealed partial class PhysicsSystem
 {
+    private readonly List<(ulong key1, ulong key2, int index)> contactOrder = new();
+
     /// <summary>Solid contacts of the step, reported per collider pair with points and the impact velocity.</summary>
     private void CollectContacts()
     {
         var span = world.RawData.Contacts;
+        // The solver's contact store is not in the same order every run: points are read back by shape ids.
+        contactOrder.Clear();
         for (int i = 0; i < span.Length; i++)
+            if (span[i].UsageMask != 0) contactOrder.Add((span[i].Key.Key1, span[i].Key.Key2, i));
+        contactOrder.Sort();
+        foreach (var (_, _, index) in contactOrder)
         {
-            ref ContactData cd = ref span[i];
-            if (cd.UsageMask == 0) continue;
+            ref ContactData cd = ref span[index];
             if (!shapeOwners.TryGetValue(cd.Key.Key1, out var a) || !shapeOwners.TryGetValue(cd.Key.Key2, out var b)) continue;
             Vector3 va = a.Owner?.PreStepVelocity ?? Vector3.Zero, vb = b.Owner?.PreStepVelocity ?? Vector3.Zero;
             var (forA, forB) = contacts.Contact(a, b, va, vb);

@@ -53,6 +53,27 @@ public class ContactTests
     }
 
     [Fact]
+    public void Bodies_entering_a_trigger_in_the_same_step_are_reported_in_the_order_they_were_made()
+    {
+        // Jitter2 tests its pairs in an order that changes per process; a nitro draw on enter must not follow it.
+        var gate = new GameObject("Gate");
+        var zone = gate.AddComponent<BoxCollider>();
+        zone.IsTrigger = true;
+        zone.Size = new Vector3(40f, 4f, 4f);
+        var gateCalls = gate.AddComponent<ContactRecorder>();
+        var names = new List<string>();
+        for (int i = 0; i < 8; i++)
+        {
+            var (_, rb, _) = Box($"Racer{i}", new Vector3(-17.5f + 5f * i, 0f, 0f));
+            rb.UseGravity = false;
+            names.Add($"TriggerEnter:Racer{i}");
+        }
+        Engine.Run(1);
+
+        Assert.Equal(names, gateCalls.Calls);
+    }
+
+    [Fact]
     public void A_landing_reports_the_impact_speed_and_contact_points_once()
     {
         var ground = new GameObject("Ground");
