@@ -10,6 +10,7 @@ public static class GameScenes
 
     public static void Register()
     {
+        GameLayers.Define();
         SceneManager.Register(Splash, _ => { });
     }
 }

@@ -8,7 +8,6 @@ namespace Vantor;
 /// </summary>
 public static class SandboxMinimap
 {
-    public const string LayerName = "Minimap";
     public const int Width = 160, Height = 300;
 
     /// <summary>Half the map's height in metres: the loop and a margin round it.</summary>
@@ -20,8 +19,6 @@ public static class SandboxMinimap
     /// </summary>
     public const float PlanHeight = -500f;
 
-    public static int Layer => LayerMask.NameToLayer(LayerName);
-
     public static Camera Build(Transform world)
     {
         var root = ModelKit.Empty("Minimap", world, Vector3.Zero).Transform;
@@ -32,7 +29,7 @@ public static class SandboxMinimap
         camera.FarClipPlane = 300f;
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = new Color(0.02f, 0.03f, 0.05f, 0.75f);
-        camera.CullingMask = 1 << Layer;
+        camera.CullingMask = 1 << GameLayers.Minimap;
         camera.Depth = -10f;
         camera.TargetTexture = new RenderTexture(Width, Height, name: "Minimap");
 
@@ -50,7 +47,7 @@ public static class SandboxMinimap
             new Vector3(SandboxProps.JumpAt.X, 2f, SandboxProps.JumpAt.Z));
         ModelKit.Box("Wall", plan, new Vector3(4f, 1f, SandboxProps.WallLength), ModelKit.Lamp(new Color(0.55f, 0.56f, 0.6f)),
             new Vector3(SandboxProps.WallAt.X + 2f, 2f, SandboxProps.WallAt.Z));
-        ModelKit.SetLayer(root, Layer);
+        ModelKit.SetLayer(root, GameLayers.Minimap);
         root.GameObject.AddComponent<MinimapMarkers>();
         return camera;
     }
@@ -58,7 +55,7 @@ public static class SandboxMinimap
     /// <summary>Screen cameras leave the map's layer to the map.</summary>
     public static void HideFromScreenCameras()
     {
-        int mask = ~(1 << Layer);
+        int mask = ~(1 << GameLayers.Minimap);
         foreach (var camera in EngineObject.FindObjectsOfType<Camera>(includeInactive: true))
             if (camera.TargetTexture is null) camera.CullingMask &= mask;
     }

@@ -63,11 +63,10 @@ public static class SandboxTrack
 
         Zones(parent);
         // Racers on the pass-through layer (after a respawn) still rest on the track's layer.
-        ModelKit.SetLayer(parent, TrackLayer);
+        ModelKit.SetLayer(parent, GameLayers.Track);
         return (Waypoints(parent), Grid(parent));
     }
 
-    public const int TrackLayer = 9;
 
     private static void Barriers(Transform parent, List<Vector3> line)
     {

@@ -49,7 +49,7 @@ public partial class Statistics : Behaviour
 
     /// <summary>A ray hit on another racer that can be touched: race statistics on the hit's root, not on the pass-through layer.</summary>
     internal static bool IsRacerHit(in RaycastHit hit) =>
-        hit.Collider.GameObject.Layer != LayerMask.IgnoreCollision && hit.Transform.Root.GetComponent<Statistics>() is not null;
+        hit.Collider.GameObject.Layer != GameLayers.IgnoreCollision && hit.Transform.Root.GetComponent<Statistics>() is not null;
 
     protected override void Start()
     {

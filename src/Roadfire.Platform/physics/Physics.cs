@@ -17,14 +17,12 @@ public static class Physics
     /// <summary>Whether ray casts report trigger colliders (off by default).</summary>
     public static bool QueriesHitTriggers { get; set; }
 
-    /// <summary>Back to a fresh world's settings: standard gravity, and "IgnoreCollision" passing through racers and itself.</summary>
+    /// <summary>Back to a fresh world's settings: standard gravity, every layer colliding with every other.</summary>
     internal static void ResetSettings()
     {
         Gravity = new Vector3(0f, -9.81f, 0f);
         QueriesHitTriggers = false;
         Array.Fill(CollidesWith, ~0);
-        IgnoreLayerCollision(LayerMask.IgnoreCollision, LayerMask.Default);
-        IgnoreLayerCollision(LayerMask.IgnoreCollision, LayerMask.IgnoreCollision);
     }
 
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)

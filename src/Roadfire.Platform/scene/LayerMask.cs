@@ -8,8 +8,6 @@ public static class LayerMask
     static LayerMask() => ResetNames();
 
     public const int Default = 0;
-    /// <summary>Racers on this layer pass through other racers but still rest on the track.</summary>
-    public const int IgnoreCollision = 8;
 
     internal static void ResetNames()
     {
@@ -19,10 +17,6 @@ public static class LayerMask
         Names[2] = "Ignore Raycast";
         Names[4] = "Water";
         Names[5] = "UI";
-        Names[IgnoreCollision] = "IgnoreCollision";
-        Names[9] = "Track";
-        Names[10] = "Minimap";
-        Names[11] = "Mirror";
     }
 
     /// <summary>Names a free layer slot (scene set-up).</summary>

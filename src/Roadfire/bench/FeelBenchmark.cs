@@ -46,6 +46,7 @@ internal sealed class FeelBenchmark : Benchmark
 
         Turn(output);
         Engine.Reset();
+        GameLayers.Define();
     }
 
     /// <summary>Holds the bike on a 60 m circle at a steady speed and reads the chassis lean.</summary>

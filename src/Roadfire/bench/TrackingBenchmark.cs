@@ -39,6 +39,7 @@ internal sealed class TrackingBenchmark : Benchmark
     public override void Run(TextWriter output)
     {
         Engine.Reset();
+        GameLayers.Define();
         PlayerPrefs.Open(null);
         var tracking = BuildRace();
         var (withTracking, bytes) = Measure(() => Engine.Frame(1f / 60f), 600, 6000);

@@ -42,6 +42,7 @@ internal sealed class VehicleBenchmark : Benchmark
     public override void Run(TextWriter output)
     {
         Engine.Reset();
+        GameLayers.Define();
         Engine.AddSystem(new PhysicsSystem());
         AnimationSystem.Install();
         var field = new GameObject("Field");

@@ -14,6 +14,7 @@ internal static class RaceScene
     public static void Reset(int seed = 1)
     {
         Engine.Reset(seed);
+        GameLayers.Define();
         PlayerPrefs.Open(null);
         RaceManager.instance = null;
         RaceManager.StopAnims = false;

@@ -19,7 +19,7 @@ public class SandboxShowcaseTests
         return EngineObject.FindObjectOfType<SandboxHud>()!;
     }
 
-    private static int MinimapBit => 1 << LayerMask.NameToLayer("Minimap");
+    private static int MinimapBit => 1 << GameLayers.Minimap;
 
     [Fact]
     public void The_minimap_draws_only_its_layer_into_its_texture_and_the_race_camera_never_sees_that_layer()
@@ -33,11 +33,11 @@ public class SandboxShowcaseTests
         Assert.Equal(MinimapBit, map.CullingMask);
         Assert.Same(map.TargetTexture, hud.minimap!.Texture);
         Assert.Equal(0, screen.CullingMask & MinimapBit);
-        Assert.NotEqual(0, screen.CullingMask & (1 << SandboxTrack.TrackLayer));
+        Assert.NotEqual(0, screen.CullingMask & (1 << GameLayers.Track));
         // The map's plan is on its layer, and nothing else is.
         var plan = map.Transform.Parent!;
         Assert.All(EngineObject.FindObjectsOfType<Renderer>(), r =>
-            Assert.Equal(r.Transform.IsChildOf(plan), r.GameObject.Layer == LayerMask.NameToLayer("Minimap")));
+            Assert.Equal(r.Transform.IsChildOf(plan), r.GameObject.Layer == GameLayers.Minimap));
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public class SandboxShowcaseTests
         {
             Assert.Equal(racer.Transform.Position.X, marker.Position.X, 0.01f);
             Assert.Equal(racer.Transform.Position.Z, marker.Position.Z, 0.01f);
-            foreach (var part in marker.GetComponentsInChildren<Renderer>()) Assert.Equal(LayerMask.NameToLayer("Minimap"), part.GameObject.Layer);
+            foreach (var part in marker.GetComponentsInChildren<Renderer>()) Assert.Equal(GameLayers.Minimap, part.GameObject.Layer);
         }
     }
 

@@ -91,11 +91,11 @@ public class RaceControlTests
         Assert.True(Quaternion.Dot(node.Rotation, opponent.Transform.Rotation) > 0.9999f);
         Assert.Equal((Vector3.Zero, Vector3.Zero), (body.Velocity, body.AngularVelocity));
         var child = opponent.Transform.GetChild(0).GameObject;
-        Assert.Equal(LayerMask.IgnoreCollision, child.Layer);
+        Assert.Equal(GameLayers.IgnoreCollision, child.Layer);
         Assert.Equal(LayerMask.Default, opponent.GameObject.Layer);
 
         Engine.Run(179);
-        Assert.Equal(LayerMask.IgnoreCollision, child.Layer);
+        Assert.Equal(GameLayers.IgnoreCollision, child.Layer);
         Engine.Run(2);
         Assert.Equal(LayerMask.Default, child.Layer);
     }

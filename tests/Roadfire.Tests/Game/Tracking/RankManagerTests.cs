@@ -118,7 +118,7 @@ public class RankManagerTests
 
         race.KnockoutRacer(b);
         Assert.Equal((3, 2), (ranks.totalRacers, ranks.currentRacers));
-        Assert.Equal(LayerMask.IgnoreCollision, b.Transform.GetChild(0).GameObject.Layer);
+        Assert.Equal(GameLayers.IgnoreCollision, b.Transform.GetChild(0).GameObject.Layer);
         a.GetComponent<ProgressTracker>()!.raceCompletion = 5f;
         Engine.Run(60);
         Assert.Equal(1, b.rank);

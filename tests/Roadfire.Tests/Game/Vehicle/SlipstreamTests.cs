@@ -36,7 +36,7 @@ public class SlipstreamTests
         float pull = 2.5f * Step;
         Assert.Equal(pull, Gain("racer", LayerMask.Default, 1f) - Gain(null, 0, 1f), 3);
         Assert.Equal(0f, Gain("wall", LayerMask.Default, 1f) - Gain(null, 0, 1f), 3);
-        Assert.Equal(0f, Gain("racer", LayerMask.IgnoreCollision, 1f) - Gain(null, 0, 1f), 3);
+        Assert.Equal(0f, Gain("racer", GameLayers.IgnoreCollision, 1f) - Gain(null, 0, 1f), 3);
         Assert.Equal(0f, Gain("racer", LayerMask.Default, 0f) - Gain(null, 0, 0f), 3);
         Assert.Equal(0f, Gain("racer", LayerMask.Default, 1f, speed: 15f) - Gain(null, 0, 1f, speed: 15f), 3);
     }

@@ -9,7 +9,15 @@ namespace Roadfire.Tests.Platform.PhysicsTests;
 
 public class LayerTests
 {
-    public LayerTests() => Engine.Reset();
+    // The pass-through layer as a game sets it up: it ignores Default and itself, and still meets the track.
+    private const int Ghost = 8;
+
+    public LayerTests()
+    {
+        Engine.Reset();
+        Physics.IgnoreLayerCollision(Ghost, LayerMask.Default);
+        Physics.IgnoreLayerCollision(Ghost, Ghost);
+    }
 
     private static Rigidbody Crate(string name, Vector3 at, int layer)
     {
@@ -22,11 +30,11 @@ public class LayerTests
     }
 
     [Fact]
-    public void A_racer_on_IgnoreCollision_passes_through_racers_and_rests_on_the_track()
+    public void A_body_on_a_layer_that_ignores_racers_passes_through_them_and_rests_on_the_track()
     {
         Plane(); // the track layer
         var racer = Crate("Racer", new Vector3(0f, 0.5f, 0f), LayerMask.Default);
-        var ghost = Crate("Ghost", new Vector3(0f, 3f, 0f), LayerMask.IgnoreCollision);
+        var ghost = Crate("Ghost", new Vector3(0f, 3f, 0f), Ghost);
         var other = Crate("Other", new Vector3(3f, 0.5f, 0f), LayerMask.Default);
         var stacked = Crate("Stacked", new Vector3(3f, 3f, 0f), LayerMask.Default);
         Seconds(3f);
@@ -36,39 +44,39 @@ public class LayerTests
         Assert.InRange(stacked.Position.Y, 1.4f, 1.6f);   // the same fall on layer Default lands on top
         Assert.InRange(other.Position.Y, 0.45f, 0.55f);
 
-        // Moved to IgnoreCollision while resting on a racer, a crate drops through it.
-        stacked.GameObject.Layer = LayerMask.IgnoreCollision;
+        // Moved to that layer while resting on a racer, a crate drops through it.
+        stacked.GameObject.Layer = Ghost;
         Seconds(1f);
         Assert.InRange(stacked.Position.Y, 0.45f, 0.55f);
 
-        Assert.True(Physics.GetIgnoreLayerCollision(LayerMask.IgnoreCollision, LayerMask.Default));
+        Assert.True(Physics.GetIgnoreLayerCollision(Ghost, LayerMask.Default));
 
         // A ghost rig's wheels look through the racer under it and find the track.
         var ghostRig = MakeRig(new Vector3(0f, 1.2f, 0f));
-        foreach (var t in ghostRig.Body.GetComponentsInChildren<Transform>()) t.GameObject.Layer = LayerMask.IgnoreCollision;
+        foreach (var t in ghostRig.Body.GetComponentsInChildren<Transform>()) t.GameObject.Layer = Ghost;
         Seconds(2f);
         Assert.True(ghostRig.Rear.GetGroundHit(out var hit));
         Assert.Equal("Ground", hit.Collider!.GameObject.Name);
         Assert.InRange(ghostRig.Body.Position.Y, 0.3f, 0.45f);
-        Physics.IgnoreLayerCollision(LayerMask.IgnoreCollision, LayerMask.Default, false);
-        Assert.False(Physics.GetIgnoreLayerCollision(LayerMask.Default, LayerMask.IgnoreCollision));
+        Physics.IgnoreLayerCollision(Ghost, LayerMask.Default, false);
+        Assert.False(Physics.GetIgnoreLayerCollision(LayerMask.Default, Ghost));
     }
 
     [Fact]
     public void Layer_and_gravity_settings_go_back_to_a_fresh_worlds_on_reset_even_with_no_world_made()
     {
         Physics.IgnoreLayerCollision(3, 4);
-        Physics.IgnoreLayerCollision(LayerMask.IgnoreCollision, LayerMask.Default, false);
         Physics.Gravity = Vector3.Zero;
         Engine.Reset();
         Assert.False(Physics.GetIgnoreLayerCollision(3, 4));
-        Assert.True(Physics.GetIgnoreLayerCollision(LayerMask.IgnoreCollision, LayerMask.Default));
+        Assert.False(Physics.GetIgnoreLayerCollision(Ghost, LayerMask.Default)); // a fresh world: everything collides
         Assert.Equal(-9.81f, Physics.Gravity.Y);
     }
 
     [Fact]
     public void Only_named_layers_are_found_by_name()
     {
+        LayerMask.Define(9, "Track");
         Assert.Equal(9, LayerMask.NameToLayer("Track"));
         Assert.Equal(-1, LayerMask.NameToLayer(""));
         Assert.Equal(-1, LayerMask.NameToLayer("Nowhere"));

@@ -128,10 +128,11 @@ public class CameraTests
     public void CamerasSeeOnlyTheirLayersAndWhatIsInFront()
     {
         Engine.Reset();
+        const int mapLayer = 10;
         var cam = MakeCamera(Vector3.Zero, Vector3.Zero);
-        cam.CullingMask = LayerMask.Everything & ~(1 << LayerMask.NameToLayer("Minimap"));
+        cam.CullingMask = LayerMask.Everything & ~(1 << mapLayer);
         var ahead = MakeBox(new Vector3(0f, 0f, 10f));
-        var minimapOnly = MakeBox(new Vector3(0f, 0f, 10f), LayerMask.NameToLayer("Minimap"));
+        var minimapOnly = MakeBox(new Vector3(0f, 0f, 10f), mapLayer);
         var behind = MakeBox(new Vector3(0f, 0f, -10f));
         var beyondFar = MakeBox(new Vector3(0f, 0f, 2000f));
         var hidden = MakeBox(new Vector3(0f, 0f, 12f));
