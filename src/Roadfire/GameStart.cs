@@ -3,6 +3,7 @@ using Roadfire.Platform.Animation;
 using Roadfire.Platform.Audio;
 using Roadfire.Platform.Input;
 using Roadfire.Platform.Physics;
+using Roadfire.Platform.Prefs;
 using Roadfire.Platform.Rendering;
 using Roadfire.Platform.SceneLoading;
 using Roadfire.Platform.UI;
@@ -27,6 +28,8 @@ internal static class GameStart
             SceneManager.LoadScene(0);
             return;
         }
+        // A test race keeps its best laps and hint flags to itself: the player's saved game stays as it was.
+        PlayerPrefs.Open(null);
         SceneManager.Register(SandboxScene.Name, _ => SandboxScene.Build(sandbox));
         SceneManager.LoadScene(SandboxScene.Name);
     }
