@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 
 namespace Roadfire;
 
@@ -6,7 +5,7 @@ namespace Roadfire;
 /// Checks that a window can be opened before raylib tries: raylib carries on after a failed start-up and
 /// crashes, so a missing display has to be caught here to exit cleanly.
 /// </summary>
-internal static partial class DisplayProbe
+internal static class DisplayProbe
 {
     public static bool TryOpen(out string reason)
     {
@@ -20,13 +19,13 @@ internal static partial class DisplayProbe
         }
         try
         {
-            nint handle = XOpenDisplay(display);
+            nint handle = X11.XOpenDisplay(display);
             if (handle == 0)
             {
                 reason = $"cannot connect to the display {display}";
                 return false;
             }
-            _ = XCloseDisplay(handle);
+            _ = X11.XCloseDisplay(handle);
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -35,10 +34,4 @@ internal static partial class DisplayProbe
             return false;
         }
     }
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XOpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
 }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Roadfire.Platform;
 using Roadfire.Platform.Device;
 
@@ -9,7 +8,7 @@ namespace Roadfire;
 /// still there, so the screen saver does not start in the middle of a race ridden with a controller.
 /// Elsewhere, or without X11, it does nothing (and says so once).
 /// </summary>
-internal sealed partial class ScreenSaverGuard : IDisposable
+internal sealed class ScreenSaverGuard : IDisposable
 {
     private const long IntervalMs = 30_000;
     private nint display;
@@ -24,14 +23,14 @@ internal sealed partial class ScreenSaverGuard : IDisposable
         nextAtMs = now + IntervalMs;
         try
         {
-            if (display == 0) display = XOpenDisplay(null);
+            if (display == 0) display = X11.XOpenDisplay(null);
             if (display == 0)
             {
                 GiveUp("the display cannot be reached");
                 return;
             }
-            _ = XResetScreenSaver(display);
-            _ = XFlush(display);
+            _ = X11.XResetScreenSaver(display);
+            _ = X11.XFlush(display);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -48,19 +47,7 @@ internal sealed partial class ScreenSaverGuard : IDisposable
     public void Dispose()
     {
         if (display == 0) return;
-        _ = XCloseDisplay(display);
+        _ = X11.XCloseDisplay(display);
         display = 0;
     }
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XOpenDisplay(string? name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XResetScreenSaver(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFlush(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
 }
