@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Roadfire.Platform.Objects;
 
 /// <summary>
@@ -30,6 +32,9 @@ public abstract class EngineObject
     public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
 
     public static implicit operator bool(EngineObject? o) => o is not null && !o.IsDestroyed;
+
+    /// <summary>The object exists and has not been destroyed; after a true answer the compiler knows it is not null.</summary>
+    public static bool Alive([NotNullWhen(true)] EngineObject? o) => o is not null && !o.IsDestroyed;
 
     public override bool Equals(object? obj) => ReferenceEquals(this, obj);
     // Hashes follow creation order, so sets and maps of objects iterate the same way on every run

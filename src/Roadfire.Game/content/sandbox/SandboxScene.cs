@@ -38,37 +38,14 @@ public static class SandboxScene
         var marks = new GameObject("Skidmarks").AddComponent<Skidmark>();
         marks.skidmarksMaterial = new Material(Shader.Find("Unlit/Transparent")) { Color = new Color(0.02f, 0.02f, 0.02f, 1f) };
 
-        new GameObject("InputManager").AddComponent<InputManager>();
-        var templates = new GameObject("Bike templates", null, active: false).Transform;
-        var raceObject = new GameObject("RaceManager", null, active: false);
-        var race = raceObject.AddComponent<RaceManager>();
-        race._raceType = RaceType.Circuit;
-        race.totalLaps = settings.laps;
-        race.totalRacers = settings.opponents + 1;
-        race._playerSpawnPosition = PlayerSpawnPosition.Selected;
-        race.playerStartRank = race.totalRacers;
-        race.aiDifficulty = settings.difficulty;
-        race.pathContainer = path;
-        race.spawnpointContainer = grid;
-        race.showRacerNames = false;
-        race.showRacerPointers = false;
-        race.enableReplay = false;
-        race.countdownDelay = 1f;
-        var player = BikeModels.Build(BikeModels.PlayerTuning(), player: true, templates);
-        if (settings.mobileControls.Length > 0)
+        var race = RaceRig.Build(new RaceRig.Options
         {
-            player.GetComponent<PlayerControl>()!.inputType = PlayerControl.InputTypes.Mobile;
-            SandboxControls.Build(settings.mobileControls);
-        }
-        race.playerCar.Add(player);
-        foreach (var t in BikeModels.OpponentTunings()) race.opponentCars.Add(BikeModels.Build(t, player: false, templates));
-        race.opponentNamesList.AddRange(["Rossa", "Marquez", "Lorenzi", "Stoner", "Doohan", "Rainey", "Schwantz", "Spencer", "Agostini", "Hailwood", "Sheene"]);
-        new GameObject("RankManager").AddComponent<RankManager>();
+            laps = settings.laps, opponents = settings.opponents, difficulty = settings.difficulty, mobileControls = settings.mobileControls,
+        }, path, grid);
         var director = new GameObject("Sandbox").AddComponent<SandboxDirector>();
         director.autoDrive = settings.autoDrive;
-        new GameObject("Camera").AddComponent<Camera>().GameObject.AddComponent<SandboxCamera>();
         SandboxShowcase.Add(world.Transform);
-        raceObject.SetActive(true);
+        race.GameObject.SetActive(true);
     }
 
     /// <summary>Asphalt leaves marks and smoke; grass throws dust, is off-road and leaves none.</summary>

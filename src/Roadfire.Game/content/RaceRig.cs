@@ -1,0 +1,54 @@
+using Roadfire.Platform.Rendering;
+
+namespace Vantor;
+
+/// <summary>
+/// The objects every race scene has, whatever its track: input, the race manager with the bike templates,
+/// ranking and the race camera. The track builder hands in the route and the grid; the caller activates
+/// the race object once the scene around it is complete.
+/// </summary>
+public static class RaceRig
+{
+    public sealed class Options
+    {
+        public RaceType raceType = RaceType.Circuit;
+        public int laps = 3;
+        public int opponents = 5;
+        public AiDifficulty difficulty = AiDifficulty.Meduim;
+
+        /// <summary>"Touch" or "Tilt" rides with the on-screen controls and the mouse; empty rides with keys or a controller.</summary>
+        public string mobileControls = "";
+    }
+
+    public static RaceManager Build(Options options, Transform path, Transform grid)
+    {
+        new GameObject("InputManager").AddComponent<InputManager>();
+        var templates = new GameObject("Bike templates", null, active: false).Transform;
+        var raceObject = new GameObject("RaceManager", null, active: false);
+        var race = raceObject.AddComponent<RaceManager>();
+        race._raceType = options.raceType;
+        race.totalLaps = options.laps;
+        race.totalRacers = options.opponents + 1;
+        race._playerSpawnPosition = PlayerSpawnPosition.Selected;
+        race.playerStartRank = race.totalRacers;
+        race.aiDifficulty = options.difficulty;
+        race.pathContainer = path;
+        race.spawnpointContainer = grid;
+        race.showRacerNames = false;
+        race.showRacerPointers = false;
+        race.enableReplay = false;
+        race.countdownDelay = 1f;
+        var player = BikeModels.Build(BikeModels.PlayerTuning(), player: true, templates);
+        if (options.mobileControls.Length > 0)
+        {
+            player.GetComponent<PlayerControl>()!.inputType = PlayerControl.InputTypes.Mobile;
+            SandboxControls.Build(options.mobileControls);
+        }
+        race.playerCar.Add(player);
+        foreach (var t in BikeModels.OpponentTunings()) race.opponentCars.Add(BikeModels.Build(t, player: false, templates));
+        race.opponentNamesList.AddRange(["Rossa", "Marquez", "Lorenzi", "Stoner", "Doohan", "Rainey", "Schwantz", "Spencer", "Agostini", "Hailwood", "Sheene"]);
+        new GameObject("RankManager").AddComponent<RankManager>();
+        new GameObject("Camera").AddComponent<Camera>().GameObject.AddComponent<SandboxCamera>();
+        return race;
+    }
+}
