@@ -36,12 +36,12 @@ internal sealed class HeadlessHost(LaunchOptions options)
         float limit = options.MaxSeconds ?? DefaultRaceSeconds;
         var wall = Stopwatch.StartNew();
         bool finished = false;
-        SandboxDirector? director = null;
+        RaceDirector? director = null;
         while (!Engine.QuitRequested && Time.GameTime < limit)
         {
             Engine.Frame(FrameTime);
             // Searched for until the scene has made it, not walked for every frame of the race.
-            if (!director) director = EngineObject.FindObjectOfType<SandboxDirector>();
+            if (!director) director = EngineObject.FindObjectOfType<RaceDirector>();
             if (director is { Finished: true })
             {
                 finished = true;
@@ -49,9 +49,9 @@ internal sealed class HeadlessHost(LaunchOptions options)
             }
         }
         double wallSeconds = wall.Elapsed.TotalSeconds;
-        Console.Write(SandboxDirector.ResultsTable());
+        Console.Write(RaceDirector.ResultsTable());
         if (director) Console.WriteLine(director!.StabilityLine());
-        var standings = SandboxDirector.Standings();
+        var standings = RaceDirector.Standings();
         string winner = standings.Count > 0 ? standings[0].racerDetails.racerName : "none";
         float sim = Time.GameTime;
         Console.WriteLine(FormattableString.Invariant(

@@ -23,7 +23,7 @@ internal sealed class RenderBenchmark : Benchmark
         try
         {
             GameStart.Boot(LaunchOptions.Parse(["--sandbox", "--opponents", "5"]));
-            if (EngineObject.FindObjectOfType<SandboxDirector>() is { } director) director.autoDrive = true;
+            if (EngineObject.FindObjectOfType<RaceDirector>() is { } director) director.autoDrive = true;
             times = Time();
         }
         finally

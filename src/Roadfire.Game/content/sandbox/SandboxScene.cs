@@ -42,7 +42,7 @@ public static class SandboxScene
         {
             laps = settings.laps, opponents = settings.opponents, difficulty = settings.difficulty, mobileControls = settings.mobileControls,
         }, path, grid);
-        var director = new GameObject("Sandbox").AddComponent<SandboxDirector>();
+        var director = new GameObject("RaceDirector").AddComponent<RaceDirector>();
         director.autoDrive = settings.autoDrive;
         SandboxShowcase.Add(world.Transform);
         race.GameObject.SetActive(true);

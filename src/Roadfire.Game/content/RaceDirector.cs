@@ -3,8 +3,8 @@ using System.Text;
 
 namespace Vantor;
 
-/// <summary>Runs the test race: hands the player's bike to the computer rider when asked, and tells when the race is over.</summary>
-public sealed class SandboxDirector : Behaviour
+/// <summary>Referees a race run from the command line: hands the player's bike to the computer rider when asked, watches how the riders hold up, and reports the results.</summary>
+public sealed class RaceDirector : Behaviour
 {
     public bool autoDrive;
     private bool handedOver;
