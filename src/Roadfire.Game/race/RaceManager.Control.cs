@@ -70,7 +70,7 @@ public partial class RaceManager
     public void ChangeLayer(Transform racer, string LayerName)
     {
         int layer = LayerMask.NameToLayer(LayerName);
-        foreach (var child in racer.ChildList) ModelKit.SetLayer(child, layer);
+        foreach (var child in racer.ChildList) child.GameObject.SetLayerRecursively(layer);
     }
 
     /// <summary>Race time as minutes:seconds:hundredths. Negative times give negative fields (-0.5 → -01:00:-50).</summary>
