@@ -5,14 +5,6 @@ namespace Vantor;
 
 public partial class RaceManager
 {
-    // Theme → (its frontier key, the next theme's key). Only the newest level of the theme raced unlocks anything.
-    private static readonly (int mode, string key, string? nextKey)[] UnlockTable =
-    [
-        (1, "UnlockedLevels", "UnlockedLevels_beach"),
-        (2, "UnlockedLevels_beach", "UnlockedLevels_city"),
-        (3, "UnlockedLevels_city", null),
-    ];
-
     /// <summary>The player has finished in <paramref name="rank"/>: the first three win, pay and unlock.</summary>
     public void EndRace(int rank)
     {
@@ -25,25 +17,9 @@ public partial class RaceManager
         if (rank < 4)
         {
             if (Alive(WinEffect)) WinEffect.SetActive(true);
-            UnlockNextLevel();
+            LevelFrontier.Advance(ModeSelectionHandler.CurrentMode, MenuManager.CurrentLevel);
         }
         Log.Info(" unlocked level after " + PlayerPrefs.GetInt("UnlockedLevels"));
-    }
-
-    private static void UnlockNextLevel()
-    {
-        foreach (var (mode, key, nextKey) in UnlockTable)
-        {
-            if (MenuManager.CurrentLevel != PlayerPrefs.GetInt(key) || ModeSelectionHandler.CurrentMode != mode) continue;
-            int unlocked = PlayerPrefs.GetInt(key) + 1;
-            PlayerPrefs.SetInt(key, unlocked);
-            // Passing level 4 of a theme opens the next theme.
-            if (nextKey is not null && PlayerPrefs.GetInt(nextKey) == 0 && unlocked >= 5)
-            {
-                PlayerPrefs.SetInt(nextKey, 1);
-                MenuManager.ComingForMode = true;
-            }
-        }
     }
 
     private IEnumerator EndRaceRoutine(int rank)
