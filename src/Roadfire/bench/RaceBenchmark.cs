@@ -43,6 +43,8 @@ internal sealed class RaceBenchmark : Benchmark
         for (int a = 0; a < Areas.Length; a++)
             Print(output, $"race.{Areas[a]}.mean", profiler.Ticks[a] * 1e6 / Stopwatch.Frequency / Math.Max(1, frames), "us");
         Print(output, "race.frame.alloc", (double)allocated / Math.Max(1, frames), "bytes");
+        for (int a = 0; a < Areas.Length; a++)
+            Print(output, $"race.{Areas[a]}.alloc", (double)profiler.Bytes[a] / Math.Max(1, frames), "bytes");
         Print(output, "race.speed", sim / process.Elapsed.TotalSeconds, "x real time");
     }
 
@@ -60,11 +62,17 @@ internal sealed class RaceBenchmark : Benchmark
     private sealed class AreaProfiler : IFrameProfiler
     {
         public readonly long[] Ticks = new long[Areas.Length];
+        public readonly long[] Bytes = new long[Areas.Length];
         private readonly Dictionary<Type, int> areaOf = new();
+        private long allocatedAtLastCall = GC.GetAllocatedBytesForCurrentThread();
 
+        // Bytes allocated since the previous call are put down to this one; what falls between calls lands here too.
         public void Record(Type subject, long ticks)
         {
             if (!areaOf.TryGetValue(subject, out int area)) areaOf[subject] = area = Classify(subject);
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            Bytes[area] += allocated - allocatedAtLastCall;
+            allocatedAtLastCall = allocated;
             if (area < Areas.Length - 1) Ticks[area] += ticks;
         }
 
