@@ -36,7 +36,8 @@ public static class RaceRig
         race.spawnpointContainer = grid;
         race.showRacerNames = false;
         race.showRacerPointers = false;
-        race.enableReplay = false;
+        race.enableReplay = true;
+        raceObject.AddComponent<ReplayManager>();
         race.countdownDelay = 1f;
         var player = BikeModels.Build(BikeModels.PlayerTuning(), player: true, templates);
         if (options.mobileControls.Length > 0)
@@ -49,6 +50,7 @@ public static class RaceRig
         race.opponentNamesList.AddRange(["Rossa", "Marquez", "Lorenzi", "Stoner", "Doohan", "Rainey", "Schwantz", "Spencer", "Agostini", "Hailwood", "Sheene"]);
         new GameObject("RankManager").AddComponent<RankManager>();
         RaceCameras.Build(path);
+        ReplayPanelLayout.Build();
         return race;
     }
 }
