@@ -17,6 +17,6 @@ public static class SandboxShowcase
         SandboxGantry.Build(world);
         var cameras = CameraManager.instance!;
         var blur = cameras.playerCamera?.GetComponent<MotionBlur>();
-        return SandboxHud.Build(cameras.minimapCamera!.TargetTexture!, blur, StartBlur);
+        return SandboxHud.Build(cameras.minimapCamera?.TargetTexture ?? throw new InvalidOperationException("the race rig draws the minimap into a texture"), blur, StartBlur);
     }
 }
