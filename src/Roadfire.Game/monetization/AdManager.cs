@@ -4,7 +4,7 @@ using Roadfire.Platform.Objects;
 /// The one way game code reaches the ad layer: it reports pages and moments and asks for toasts.
 /// It lives in the first scene and survives every scene change; a race or menu opened on its own runs without it.
 /// </summary>
-public partial class AdManager : Behaviour
+public class AdManager : Behaviour
 {
     public static AdManager? instance;
 

@@ -12,18 +12,18 @@ public static class SettingsPage
         var page = MenuUi.Page(canvas, "Settings page");
         var root = page.Transform;
         UiFactory.Overlay(root, UiStyle.Scrim, name: "Dim");
-        var panel = UiFactory.Panel(root, new Vector2(0f, -10f), new Vector2(760f, 540f), name: "Settings").Transform;
+        var panel = UiFactory.Panel(root, new Vector2(0f, 0f), new Vector2(760f, 620f), name: "Settings").Transform;
         UiFactory.Label(panel, "SETTINGS", new Vector2(36f, -24f), new Vector2(400f, 56f), UiStyle.TitleSize, TextAnchor.MiddleLeft, MenuUi.TopLeft);
 
-        float y = -104f;
+        float y = -100f;
         Text Row(string caption)
         {
             var label = UiFactory.Label(panel, caption, new Vector2(36f, y), new Vector2(280f, 48f), UiStyle.BodySize, TextAnchor.MiddleLeft,
                 MenuUi.TopLeft, UiStyle.TextMuted);
-            y -= 64f;
+            y -= 58f;
             return label;
         }
-        Vector2 Control() => new(320f, y + 64f - 4f);
+        Vector2 Control() => new(320f, y + 58f - 4f);
         var controlSize = new Vector2(400f, 40f);
 
         Row("Volume");

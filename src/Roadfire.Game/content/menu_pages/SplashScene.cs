@@ -8,11 +8,11 @@ namespace Vantor;
 /// </summary>
 public static class SplashScene
 {
-    public static AdManager Build()
+    public static StartupLoader Build()
     {
-        var root = new GameObject("AdManager", null, active: false);
+        var root = new GameObject("Startup", null, active: false);
         EngineObject.DontDestroyOnLoad(root);
-        var manager = root.AddComponent<AdManager>();
+        var manager = root.AddComponent<StartupLoader>();
 
         var canvas = UiFactory.Canvas("Loading", sortingOrder: 100);
         canvas.Transform.SetParent(root.Transform, false);
