@@ -30,6 +30,12 @@ public static class Engine
     /// <summary>True while the loop runs without a window or sound device.</summary>
     public static bool Headless { get; set; } = true;
 
+    /// <summary>
+    /// No frame of this run will ever be drawn (a headless race): work that only serves the picture, such as
+    /// posing riders and laying out the interface, is skipped. Tests leave it off, so they still see that work.
+    /// </summary>
+    public static bool NeverDrawn { get; set; }
+
     public static Scene ActiveScene => World.ActiveScene;
 
     /// <summary>Set by <see cref="RequestQuit"/>; the host ends its loop after the current frame.</summary>

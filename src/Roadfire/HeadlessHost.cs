@@ -17,6 +17,7 @@ internal sealed class HeadlessHost(LaunchOptions options)
     public int Run()
     {
         Engine.Headless = true;
+        Engine.NeverDrawn = true;
         GameStart.Boot(options);
         int status = options.Sandbox ? RunRace() : RunFrames();
         Engine.Quit();

@@ -43,6 +43,7 @@ public sealed class InterfaceSystem : EngineSystem
 
     public override void PollInput()
     {
+        if (Engine.NeverDrawn) return;
         LayoutAll();
         Vector2 scroll = InjectedScroll;
         InjectedScroll = Vector2.Zero;

@@ -22,6 +22,7 @@ internal sealed class RaceBenchmark : Benchmark
     {
         var process = Stopwatch.StartNew();
         Engine.Headless = true;
+        Engine.NeverDrawn = true;
         GameStart.Boot(LaunchOptions.Parse(RaceArguments()));
         var profiler = new AreaProfiler();
         Engine.Profiler = profiler;
