@@ -9,9 +9,11 @@ public static class CustomizePage
     {
         var page = MenuUi.Page(canvas, "Customize page");
         var root = page.Transform;
-        var colours = UiFactory.Panel(root, new Vector2(-MenuUi.Margin, -96f), new Vector2(470f, 430f), MenuUi.TopRight, name: "Colours").Transform;
+        // Over the stat bars, which say nothing new while the bike is being painted.
+        var colours = UiFactory.Panel(root, new Vector2(MenuUi.Margin + 100f, -196f), new Vector2(470f, 420f), MenuUi.TopLeft,
+            new Color(0.07f, 0.08f, 0.11f), "Colours").Transform;
         Row(colours, "PAINT", 0f, menu.bodyColors, GarageBikes.PaintColour, menu.SelectColor);
-        Row(colours, "RIMS", -224f, menu.rims, GarageBikes.RimColour, menu.SelectRim);
+        Row(colours, "RIMS", -206f, menu.rims, GarageBikes.RimColour, menu.SelectRim);
         menu.colorsPanel = colours.GameObject;
         menu.apply = UiFactory.Button(root, "Apply", new Vector2(-MenuUi.Margin, MenuUi.Margin), new Vector2(200f, 64f), menu.ApplyCustomizationChanges,
             anchor: MenuUi.BottomRight);
@@ -28,13 +30,13 @@ public static class CustomizePage
         for (int i = 0; i < items.Length; i++)
         {
             var item = items[i];
-            var at = new Vector2(22f + i % 4 * 108f, top - 50f - i / 4 * 90f);
-            var button = UiFactory.Button(panel, "", at, new Vector2(96f, 54f), () => select(item.ID), primary: false, anchor: MenuUi.TopLeft,
+            var at = new Vector2(22f + i % 4 * 108f, top - 48f - i / 4 * 80f);
+            var button = UiFactory.Button(panel, "", at, new Vector2(96f, 48f), () => select(item.ID), primary: false, anchor: MenuUi.TopLeft,
                 name: item.name);
-            var tile = UiFactory.Panel(button.Transform, Vector2.Zero, new Vector2(80f, 38f), color: colour(i), name: "Tile");
+            var tile = UiFactory.Panel(button.Transform, Vector2.Zero, new Vector2(80f, 32f), color: colour(i), name: "Tile");
             tile.CornerRadius = UiStyle.SmallRadius;
             tile.RaycastTarget = false;
-            item.priceText = UiFactory.Label(panel, "", at + new Vector2(0f, -56f), new Vector2(96f, 24f), UiStyle.SmallSize - 4, anchor: MenuUi.TopLeft,
+            item.priceText = UiFactory.Label(panel, "", at + new Vector2(0f, -50f), new Vector2(96f, 22f), UiStyle.SmallSize - 4, anchor: MenuUi.TopLeft,
                 color: UiStyle.TextMuted, name: item.name + " price");
         }
     }
