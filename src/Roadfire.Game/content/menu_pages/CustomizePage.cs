@@ -12,8 +12,10 @@ public static class CustomizePage
         // Over the stat bars, which say nothing new while the bike is being painted.
         var colours = UiFactory.Panel(root, new Vector2(MenuUi.Margin + 100f, -196f), new Vector2(470f, 420f), MenuUi.TopLeft,
             new Color(0.07f, 0.08f, 0.11f), "Colours").Transform;
-        Row(colours, "PAINT", 0f, menu.bodyColors, menu.SelectColor);
-        Row(colours, "RIMS", -206f, menu.rims, menu.SelectRim);
+        var highlight = colours.GameObject.AddComponent<SwatchHighlight>();
+        highlight.menu = menu;
+        highlight.colours = Row(colours, "PAINT", 0f, menu.bodyColors, menu.SelectColor);
+        highlight.rims = Row(colours, "RIMS", -206f, menu.rims, menu.SelectRim);
         menu.colorsPanel = colours.GameObject;
         menu.apply = UiFactory.Button(root, "Apply", new Vector2(-MenuUi.Margin, MenuUi.Margin), new Vector2(200f, 64f), menu.ApplyCustomizationChanges,
             anchor: MenuUi.BottomRight);
@@ -23,8 +25,9 @@ public static class CustomizePage
     }
 
     /// <summary>A caption and a grid of swatch buttons, four to a line, each with its price under it.</summary>
-    private static void Row(Transform panel, string caption, float top, VisualUpgrade[] items, Action<int> select)
+    private static Image[] Row(Transform panel, string caption, float top, VisualUpgrade[] items, Action<int> select)
     {
+        var swatches = new Image[items.Length];
         UiFactory.Label(panel, caption, new Vector2(22f, top - 14f), new Vector2(300f, 30f), UiStyle.SmallSize, TextAnchor.MiddleLeft, MenuUi.TopLeft,
             UiStyle.Accent);
         for (int i = 0; i < items.Length; i++)
@@ -33,6 +36,7 @@ public static class CustomizePage
             var at = new Vector2(22f + i % 4 * 108f, top - 48f - i / 4 * 80f);
             var button = UiFactory.Button(panel, "", at, new Vector2(96f, 48f), () => select(item.ID), primary: false, anchor: MenuUi.TopLeft,
                 name: item.name);
+            swatches[i] = (Image)button.TargetGraphic!;
             // The tile wears the item's own texture, as the first bike would.
             if (item.visualUpgrade.FirstOrDefault()?.texture is { } texture)
             {
@@ -43,5 +47,6 @@ public static class CustomizePage
             item.priceText = UiFactory.Label(panel, "", at + new Vector2(0f, -50f), new Vector2(96f, 22f), UiStyle.SmallSize - 4, anchor: MenuUi.TopLeft,
                 color: UiStyle.TextMuted, name: item.name + " price");
         }
+        return swatches;
     }
 }
