@@ -8,6 +8,7 @@ LaunchOptions options;
 try
 {
     options = LaunchOptions.Parse(args);
+    GameStart.Check(options);
     if (options.SettingsFile != null) DeploymentSettings.Load(options.SettingsFile);
 }
 catch (Exception e) when (e is UsageException or FormatException)
