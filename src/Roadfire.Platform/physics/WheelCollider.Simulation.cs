@@ -94,13 +94,13 @@ public sealed partial class WheelCollider
 
         // Sideways: cancel the lateral sliding at the contact, within the grip.
         float latSlip = vLat / speedRef;
-        float latCap = Grip(SidewaysFriction, latSlip) * load;
+        float latCap = Grip(SidewaysFriction, latSlip) * load * GripScale;
         float fLat = Math.Clamp(-vLat * EffectiveMass(body, contact, side) * share / dt, -latCap, latCap);
 
         // Rolling: bring the tyre's surface speed and the ground speed together, within the grip.
         float longMass = EffectiveMass(body, contact, fwd) * share;
         float surfaceSlip = spin * radius - vLong;
-        float longCap = Grip(ForwardFriction, surfaceSlip / speedRef) * load;
+        float longCap = Grip(ForwardFriction, surfaceSlip / speedRef) * load * GripScale;
         float fLong = Math.Clamp(surfaceSlip / (dt * (radius * radius / inertia + 1f / longMass)), -longCap, longCap);
 
         // Both directions share one friction ellipse.
