@@ -105,7 +105,13 @@ public static class SandboxTrack
         var path = new GameObject("Route", parent, active: false);
         var line = CentreLine(20f);
         for (int i = 0; i < line.Count; i++) ModelKit.Empty($"WP{i:000}", path.Transform, line[i] + Vector3.UnitY * 0.5f);
-        path.AddComponent<WaypointCircuit>().AddWaypointsFromChildren();
+        var circuit = path.AddComponent<WaypointCircuit>();
+        circuit.AddWaypointsFromChildren();
+        // The track ends just past the barriers, except for the infield inside the inner barrier, which the
+        // openings by the jump lead onto.
+        circuit.trackHalfWidth = BarrierOffset + 2f;
+        float infield = Radius - BarrierOffset;
+        circuit.openGround.Add(new Bounds(new Vector3(0f, 10f, 0f), new Vector3(infield, 12f, Straight * 0.5f + infield)));
         path.SetActive(true);
         return path.Transform;
     }
