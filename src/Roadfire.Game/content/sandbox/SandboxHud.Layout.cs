@@ -11,6 +11,7 @@ public sealed partial class SandboxHud
     public static SandboxHud Build(RenderTexture map, MotionBlur? motionBlur, float blur)
     {
         var canvas = UiFactory.Canvas("Sandbox HUD", sortingOrder: 10);
+        canvas.Navigation = false;   // the arrows steer here
         var hud = canvas.GameObject.AddComponent<SandboxHud>();
         var root = canvas.Transform;
         hud.Standing(root);
