@@ -30,7 +30,7 @@ public partial class RaceManager
         Log.Info(" unlocked level after " + PlayerPrefs.GetInt("UnlockedLevels"));
     }
 
-    private static void UnlockNextLevel()
+    internal static void UnlockNextLevel()
     {
         foreach (var (mode, key, nextKey) in UnlockTable)
         {
