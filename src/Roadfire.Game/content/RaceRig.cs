@@ -4,7 +4,7 @@ namespace Vantor;
 
 /// <summary>
 /// The objects every race scene has, whatever its track: input, the race manager with the bike templates,
-/// ranking and the race camera. The track builder hands in the route and the grid; the caller activates
+/// ranking, the race camera, and the HUD, pages and sounds of a race. The track builder hands in the route and the grid; the caller activates
 /// the race object once the scene around it is complete.
 /// </summary>
 public static class RaceRig
@@ -34,8 +34,6 @@ public static class RaceRig
         race.aiDifficulty = options.difficulty;
         race.pathContainer = path;
         race.spawnpointContainer = grid;
-        race.showRacerNames = false;
-        race.showRacerPointers = false;
         race.enableReplay = false;
         race.countdownDelay = 1f;
         var player = BikeModels.Build(BikeModels.PlayerTuning(), player: true, templates);
@@ -49,6 +47,7 @@ public static class RaceRig
         race.opponentNamesList.AddRange(["Rossa", "Marquez", "Lorenzi", "Stoner", "Doohan", "Rainey", "Schwantz", "Spencer", "Agostini", "Hailwood", "Sheene"]);
         new GameObject("RankManager").AddComponent<RankManager>();
         new GameObject("Camera").AddComponent<Camera>().GameObject.AddComponent<SandboxCamera>();
+        RacePages.Build(race, player);
         return race;
     }
 }

@@ -16,7 +16,7 @@ public partial class RaceUI
                 CloseNitroPop();
                 break;
             case RaceState.Racing:
-                // The grid list stays up through the countdown; "GO!" puts it away (see the state view).
+                // The grid list stays up through the countdown; "GO!" puts it away (the state view).
                 Panels(grid: !race.raceStarted, race: true);
                 break;
             case RaceState.Paused:

@@ -44,6 +44,10 @@ public partial class RaceUI : Behaviour
     public List<RacerInfoUI> startingGrid = new();
     public List<RacerInfoUI> raceResults = new();
 
+    /// <summary>Shows whatever camera draws the map's layer into a texture.</summary>
+    public RawImage? minimap;
+    private float lookForMap;
+
     protected override void Awake() => instance = this;
 
     protected override void Start()
@@ -58,6 +62,7 @@ public partial class RaceUI : Behaviour
 
     protected override void Update()
     {
+        FindMinimap();
         if (!Alive(player))
         {
             FindPlayer();
@@ -79,6 +84,15 @@ public partial class RaceUI : Behaviour
         driftpointcontroller = found.GetComponent<DriftPointController>() ?? driftpointcontroller;
     }
 
+    private void FindMinimap()
+    {
+        if (!Alive(minimap) || minimap.Texture is not null || (lookForMap -= Time.UnscaledDeltaTime) > 0f) return;
+        lookForMap = 1f;
+        int mapLayer = 1 << GameLayers.Minimap;
+        foreach (var camera in FindObjectsOfType<Roadfire.Platform.Rendering.Camera>(includeInactive: true))
+            if (camera.TargetTexture is { } map && camera.CullingMask == mapLayer) minimap.Texture = map;
+    }
+
     private void BindPlayerBike()
     {
         if (Alive(RaceManager.instance) && Alive(RaceManager.instance.Player_Bike)) Player_biker = RaceManager.instance.Player_Bike;
@@ -92,6 +106,8 @@ public partial class RaceUI : Behaviour
                 ShowStartingGrid();
                 break;
             case RaceState.Racing:
+                // The grid stays up through the countdown.
+                Show(startingGridPanel, !race.raceStarted);
                 if (!race.raceStarted) ShowStartingGrid();
                 ShowInRaceStandings(race);
                 ShowWrongWay();
