@@ -1,5 +1,4 @@
 using System.Collections;
-using Roadfire.Platform.Prefs;
 using Roadfire.Platform.UI;
 
 namespace Vantor;
@@ -16,11 +15,6 @@ public partial class RaceUI
     public bool doubledCoins;
     private readonly WaitForEndOfFrame wtend = new();
     private bool doublingAsked, doublingPaid, skipAsked, skipDone;
-
-    private static readonly string[] FrontierKeys = ["UnlockedLevels", "UnlockedLevels_beach", "UnlockedLevels_city"];
-
-    /// <summary>The newest level open in a theme (1 stadium, 2 beach, 3 city).</summary>
-    private static int Frontier(int mode) => mode is >= 1 and <= 3 ? PlayerPrefs.GetInt(FrontierKeys[mode - 1]) : 0;
 
     public void showPreLCScoreDouble()
     {
@@ -113,7 +107,7 @@ public partial class RaceUI
     {
         if (skipDone) return;
         skipDone = true;
-        if (MenuManager.CurrentLevel == Frontier(ModeSelectionHandler.CurrentMode)) RaceManager.UnlockNextLevel();
+        LevelFrontier.Advance(ModeSelectionHandler.CurrentMode, MenuManager.CurrentLevel);
         NextLevel();
     }
 

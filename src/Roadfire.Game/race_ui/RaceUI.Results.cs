@@ -115,7 +115,7 @@ public partial class RaceUI
         if (Alive(Btn_SkipLevel))
         {
             Btn_SkipLevel.SetActive(false);
-            Btn_SkipLevel.SetActive(MenuManager.CurrentLevel == Frontier(ModeSelectionHandler.CurrentMode));
+            Btn_SkipLevel.SetActive(LevelFrontier.IsNewest(ModeSelectionHandler.CurrentMode, MenuManager.CurrentLevel));
         }
         if (Alive(AdManager.instance)) AdManager.instance.RunActions(PageType.LFPage, MenuManager.CurrentLevel, 0);
         Focus(failRacePanel);

@@ -55,8 +55,8 @@ public partial class SoundManager : Behaviour
     /// <summary>Plays a clip once, flat in both ears.</summary>
     public void PlayDefaultSound(AudioClip? c)
     {
-        if (!audioSource) return;
-        audioSource!.SpatialBlend = 0f;
+        if (!Alive(audioSource)) return;
+        audioSource.SpatialBlend = 0f;
         audioSource.PlayOneShot(c);
     }
 
@@ -64,7 +64,7 @@ public partial class SoundManager : Behaviour
     public static void PlayDefault(Func<DefaultSounds, AudioClip?> pick)
     {
         var sound = instance;
-        if (sound) sound!.PlayDefaultSound(pick(sound.defaultSounds));
+        if (Alive(sound)) sound.PlayDefaultSound(pick(sound.defaultSounds));
     }
 
     /// <summary>Plays every sound of that name once at a point in the world.</summary>
@@ -78,8 +78,8 @@ public partial class SoundManager : Behaviour
     /// <summary>Plays once every sound of that name; a name without a clip stays silent.</summary>
     public void PlaySound(string name, bool sound2D)
     {
-        if (!audioSource) return;
-        audioSource!.SpatialBlend = sound2D ? 0f : 1f;
+        if (!Alive(audioSource)) return;
+        audioSource.SpatialBlend = sound2D ? 0f : 1f;
         foreach (var named in additionalGameSounds)
             if (named.soundName == name) audioSource.PlayOneShot(named.sound);
     }
