@@ -104,20 +104,19 @@ public partial class RaceUI
     {
         var ranks = RankManager.instance;
         if (startingGrid.Count == 0 || !Alive(ranks)) return;
-        for (int i = 0; i < ranks.totalRacers && i < startingGrid.Count && i < ranks.racerRanks.Count; i++)
+        // The whole field is looked through for the player, who may start well behind the rows there are.
+        for (int i = 0; i < ranks.totalRacers && i < ranks.racerRanks.Count; i++)
         {
             var racer = ranks.racerRanks[i].racer;
             if (!Alive(racer) || racer.GetComponent<Statistics>() is not { } stats) break;
+            bool you = stats.racerDetails.racerName == "You";
+            if (you && stats.rank > 5 && startingGrid.Count > 5) StoredPos = stats.rank;
+            if (i >= startingGrid.Count) continue;
             var row = startingGrid[i];
             Write(row.position, Number(stats.rank));
             Write(row.name, stats.racerDetails.racerName);
             Write(row.vehicleName, stats.racerDetails.vehicleName);
-            if (stats.racerDetails.racerName == "You" && stats.rank > 5 && startingGrid.Count > 5)
-            {
-                StoredPos = stats.rank;
-                Write(startingGrid[5].name, "You");
-            }
-            RowColour(row, Alive(row.name) && row.name.Value == "You");
+            RowColour(row, you);
         }
         if (StoredPos < 100 && startingGrid.Count > 5)
         {
@@ -125,6 +124,7 @@ public partial class RaceUI
             RowColour(sixth, true);
             Write(sixth.name, "You");
             Write(sixth.position, Number(StoredPos));
+            Write(sixth.vehicleName, Alive(player) ? player.racerDetails.vehicleName : "");
         }
     }
 

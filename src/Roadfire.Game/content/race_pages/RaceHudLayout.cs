@@ -100,7 +100,7 @@ internal static class RaceHudLayout
         r.wrongwayImage = warning;
         r.wrongwayText = Line(root, "", new Vector2(0f, 150f), new Vector2(340f, 70f), 42, TextAnchor.MiddleCenter, Centre, name: "Wrong way text");
         r.wrongwayText.GameObject.AddComponent<TextAlpha>();
-        r.countdown = Line(root, "", new Vector2(0f, 90f), new Vector2(600f, 180f), 150, TextAnchor.MiddleCenter, Centre, UiStyle.AccentBright, "Countdown");
+        r.countdown = Line(root, "", new Vector2(0f, 170f), new Vector2(600f, 180f), 150, TextAnchor.MiddleCenter, Centre, UiStyle.AccentBright, "Countdown");
         r.countdown.ShadowOffset = new Vector2(4f, -4f);
         r.finishedText = Line(root, "", new Vector2(0f, 60f), new Vector2(900f, 90f), 64, TextAnchor.MiddleCenter, Centre, name: "Finished");
     }
@@ -108,11 +108,12 @@ internal static class RaceHudLayout
     /// <summary>Six rows: the first five starters, then the player when further back.</summary>
     private static GameObject Grid(RaceUI ui, Transform root)
     {
-        var p = UiFactory.Panel(root, new Vector2(Margin, -40f), new Vector2(420f, 300f), Left, name: "Starting grid").Transform;
+        // Bottom left, clear of the standing and of the countdown.
+        var p = UiFactory.Panel(root, new Vector2(Margin, Margin), new Vector2(420f, 286f), BottomLeft, name: "Starting grid").Transform;
         Line(p, "STARTING GRID", new Vector2(20f, -14f), new Vector2(380f, 34f), 26, TextAnchor.MiddleLeft, TopLeft, UiStyle.AccentBright);
         for (int i = 0; i < 6; i++)
         {
-            var row = UiFactory.Panel(p, new Vector2(0f, -58f - i * 38f), new Vector2(392f, 34f), Top, ui.racingUI.RefColor[1], $"Grid row {i + 1}");
+            var row = UiFactory.Panel(p, new Vector2(0f, -54f - i * 37f), new Vector2(392f, 33f), Top, ui.racingUI.RefColor[1], $"Grid row {i + 1}");
             row.CornerRadius = UiStyle.SmallRadius;
             row.RaycastTarget = false;
             ui.startingGrid.Add(new RacerInfoUI
