@@ -45,7 +45,9 @@ public class LapSpeedTrace : Behaviour
         if (stats.finishedRace || stats.knockedOut || LapLength <= 0f) return;
         float along = tracker.progressDistance % LapLength;
         if (along < 0f) along += LapLength;
-        // Only forward along this lap: the stretch behind the line at the start, and rolling back, are left out.
+        // Past the line without a new lap: the grid stands behind it, so what came before was no part of a lap.
+        if (current.Count > 0 && along < current[^1].X - LapLength * 0.5f) current.Clear();
+        // Only forward along the lap: rolling back adds nothing.
         if (current.Count > 0 && along < current[^1].X + spacing) return;
         current.Add(new Vector2(along, MathF.Abs(bike.currentSpeed)));
     }

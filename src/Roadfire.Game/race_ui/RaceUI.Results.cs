@@ -30,7 +30,8 @@ public partial class RaceUI
         Write(rewardTexts.RacePosTxt, Number(pos));
         Write(rewardTexts.racePosTag, Ordinal(pos));
         ShowBalance();
-        Write(Currentlvltxt, "stage " + MenuManager.CurrentLevel);
+        // The test loop is no stage of a theme.
+        Write(Currentlvltxt, MenuManager.CurrentLevel >= 1 ? "stage " + MenuManager.CurrentLevel : "");
         if (Alive(positionMedal))
         {
             positionMedal.GameObject.SetActive(pos is >= 1 and <= 3);
