@@ -4,8 +4,8 @@ namespace Vantor;
 
 /// <summary>
 /// The objects every race scene has, whatever its track: input, the race manager with the bike templates,
-/// ranking, the race camera, and the HUD, pages and sounds of a race. The track builder hands in the route and the grid; the caller activates
-/// the race object once the scene around it is complete.
+/// ranking, the race cameras, and the HUD, pages and sounds of a race. The track builder hands in the route and
+/// the grid; the caller activates the race object once the scene around it is complete.
 /// </summary>
 public static class RaceRig
 {
@@ -34,7 +34,8 @@ public static class RaceRig
         race.aiDifficulty = options.difficulty;
         race.pathContainer = path;
         race.spawnpointContainer = grid;
-        race.enableReplay = false;
+        race.enableReplay = true;
+        raceObject.AddComponent<ReplayManager>();
         race.countdownDelay = 1f;
         var player = BikeModels.Build(BikeModels.PlayerTuning(), player: true, templates);
         if (options.mobileControls.Length > 0)
@@ -46,7 +47,8 @@ public static class RaceRig
         foreach (var t in BikeModels.OpponentTunings()) race.opponentCars.Add(BikeModels.Build(t, player: false, templates));
         race.opponentNamesList.AddRange(["Rossa", "Marquez", "Lorenzi", "Stoner", "Doohan", "Rainey", "Schwantz", "Spencer", "Agostini", "Hailwood", "Sheene"]);
         new GameObject("RankManager").AddComponent<RankManager>();
-        new GameObject("Camera").AddComponent<Camera>().GameObject.AddComponent<SandboxCamera>();
+        RaceCameras.Build(path);
+        ReplayPanelLayout.Build();
         RacePages.Build(race, player);
         return race;
     }

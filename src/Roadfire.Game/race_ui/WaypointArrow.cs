@@ -11,7 +11,8 @@ public class WaypointArrow : Behaviour
     protected override void Start()
     {
         _stats = GetComponent<Statistics>();
-        waypointArrow = GameObject.Find("WaypointArrow")?.Transform;
+        // The bike's own arrow first: a template's copy of it may sit elsewhere in the scene under the same name.
+        waypointArrow = Transform.Find("WaypointArrow") ?? GameObject.Find("WaypointArrow")?.Transform;
     }
 
     protected override void Update()

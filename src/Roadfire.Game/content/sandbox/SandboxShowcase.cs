@@ -1,9 +1,8 @@
-
 namespace Vantor;
 
 /// <summary>
-/// Everything the sandbox shows off beyond the race itself: the jump, the wall, the finish gantry with its
-/// sparks and title, and the minimap. Added once the race's camera exists.
+/// Everything the sandbox shows off beyond the race itself: the jump, the wall, and the finish gantry with its
+/// sparks and title. Added once the race's cameras exist.
 /// </summary>
 public static class SandboxShowcase
 {
@@ -11,7 +10,5 @@ public static class SandboxShowcase
     {
         SandboxProps.Build(world);
         SandboxGantry.Build(world);
-        SandboxMinimap.Build(world);
-        SandboxMinimap.HideFromScreenCameras();
     }
 }
