@@ -48,8 +48,7 @@ public static class RaceRig
         race.opponentNamesList.AddRange(["Rossa", "Marquez", "Lorenzi", "Stoner", "Doohan", "Rainey", "Schwantz", "Spencer", "Agostini", "Hailwood", "Sheene"]);
         new GameObject("RankManager").AddComponent<RankManager>();
         RaceCameras.Build(path);
-        ReplayPanelLayout.Build();
-        RacePages.Build(race, player);
+        RacePages.Build(race, player, ReplayPanelLayout.Build());
         return race;
     }
 }

@@ -16,6 +16,8 @@ public partial class RaceUI
     /// <summary>The medal of the finishing position on the complete page: gold, silver, bronze, none after third.</summary>
     public Image? positionMedal;
     public int TempCoins;
+    public GameObject? replayButton;
+    private bool doubleOffered;
 
     public static readonly Color[] MedalColours = [new(1f, 0.78f, 0.2f), new(0.78f, 0.8f, 0.86f), new(0.8f, 0.5f, 0.25f)];
 
@@ -105,8 +107,20 @@ public partial class RaceUI
     {
         if (Alive(raceCompletePanel)) raceCompletePanel.SetActive(true);
         if (Alive(AdManager.instance)) AdManager.instance.RunActions(PageType.LCPage, MenuManager.CurrentLevel, PlayerData.currency);
-        if (TempCoins > 0 && !doubledCoins) showPreLCScoreDouble();
+        if (Alive(replayButton)) replayButton.SetActive(Alive(ReplayManager.instance) && ReplayManager.instance.TotalFrames > 0);
+        // Back from a replay the page comes again, but the offer was made once.
+        if (TempCoins > 0 && !doubledCoins && !doubleOffered)
+        {
+            doubleOffered = true;
+            showPreLCScoreDouble();
+        }
         else Levelcompleteup();
+    }
+
+    /// <summary>The complete page's replay button: the race again from the trackside cameras.</summary>
+    public void WatchReplay()
+    {
+        if (Alive(ReplayManager.instance)) ReplayManager.instance.ViewReplay();
     }
 
     /// <summary>The failed page; the skip offer shows only on the newest level of the theme.</summary>

@@ -116,6 +116,9 @@ public partial class RaceUI : Behaviour
                 if (race._raceType == RaceType.Drift) ShowDriftResults();
                 else ShowRaceResults();
                 break;
+            case RaceState.Replay:
+                if (Alive(progressBar) && Alive(ReplayManager.instance)) progressBar.FillAmount = ReplayManager.instance.ReplayPercent;
+                break;
         }
     }
 

@@ -10,7 +10,7 @@ namespace Vantor;
 /// </summary>
 public static class RacePages
 {
-    public static RaceUI Build(RaceManager race, GameObject playerTemplate)
+    public static RaceUI Build(RaceManager race, GameObject playerTemplate, ReplayPanel? replay = null)
     {
         var hud = UiFactory.Canvas("Race HUD", sortingOrder: 10);
         hud.Navigation = false;   // the arrows steer here
@@ -33,6 +33,11 @@ public static class RacePages
         RaceMarkers.RouteArrow(playerTemplate);
         playerTemplate.AddComponent<LapSpeedTrace>();
         ui.MotionObject = SpeedEffect();
+        if (replay is not null)
+        {
+            ui.replayPanel = replay.panel;
+            ui.progressBar = replay.progressBar;
+        }
         return ui;
     }
 

@@ -24,6 +24,8 @@ internal static class ResultsLayout
         float x = -380f;
         UiFactory.Button(panel, "Next", new Vector2(x, 30f), new Vector2(200f, 56f), ui.NextLevel, primary: true, Bottom);
         UiFactory.Button(panel, "Menu", new Vector2(x + 220f, 30f), new Vector2(150f, 56f), ui.Exit, primary: false, Bottom);
+        ui.replayButton = UiFactory.Button(panel, "Replay", new Vector2(x + 400f, 30f), new Vector2(170f, 56f), ui.WatchReplay, primary: false, Bottom)
+            .GameObject;
         DoubleOffer(ui, root);
     }
 
