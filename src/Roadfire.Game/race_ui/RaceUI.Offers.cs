@@ -19,11 +19,7 @@ public partial class RaceUI
     public void showPreLCScoreDouble()
     {
         Write(doubleCoinsTxt, " " + TempCoins);
-        if (Alive(preLCScoreDoublePopup))
-        {
-            preLCScoreDoublePopup.SetActive(true);
-            Focus(preLCScoreDoublePopup);
-        }
+        if (Alive(preLCScoreDoublePopup)) preLCScoreDoublePopup.SetActive(true);
     }
 
     /// <summary>Asks for a rewarded video to double the reward; without the ad layer the offer simply closes.</summary>
@@ -86,11 +82,7 @@ public partial class RaceUI
 
     public void Levelcompleteup()
     {
-        if (Alive(raceCompletePanel))
-        {
-            raceCompletePanel.SetActive(true);
-            Focus(raceCompletePanel);
-        }
+        if (Alive(raceCompletePanel)) raceCompletePanel.SetActive(true);
     }
 
     /// <summary>Asks for a rewarded video that skips the failed level; nothing happens without one.</summary>

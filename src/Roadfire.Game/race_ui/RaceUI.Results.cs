@@ -133,17 +133,10 @@ public partial class RaceUI
             Btn_SkipLevel.SetActive(LevelFrontier.IsNewest(ModeSelectionHandler.CurrentMode, MenuManager.CurrentLevel));
         }
         if (Alive(AdManager.instance)) AdManager.instance.RunActions(PageType.LFPage, MenuManager.CurrentLevel, 0);
-        Focus(failRacePanel);
     }
 
     public void OpenFailBoostPage()
     {
         if (Alive(FailInfoPage)) FailInfoPage.SetActive(true);
-    }
-
-    /// <summary>Puts the keyboard focus on the first control of a page that has just opened.</summary>
-    private static void Focus(GameObject? page)
-    {
-        if (Alive(page) && page.GetComponentInChildren<Button>() is { } first) UiNavigation.Select(first);
     }
 }

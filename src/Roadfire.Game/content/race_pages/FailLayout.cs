@@ -16,7 +16,7 @@ internal static class FailLayout
             TextAnchor.MiddleCenter, Top, UiStyle.TextMuted, "Reason");
         ui.Btn_SkipLevel = UiFactory.Button(panel, "Skip level  (video)", new Vector2(0f, 30f), new Vector2(360f, 60f), ui.SkipLevel, primary: true, Centre)
             .GameObject;
-        UiFactory.Button(panel, "Garage", new Vector2(-170f, 40f), new Vector2(150f, 56f), ui.Restart_LF, primary: false, Bottom);
+        Focus(page, UiFactory.Button(panel, "Garage", new Vector2(-170f, 40f), new Vector2(150f, 56f), ui.Restart_LF, primary: false, Bottom));
         UiFactory.Button(panel, "Tips", new Vector2(0f, 40f), new Vector2(150f, 56f), ui.OpenFailBoostPage, primary: false, Bottom);
         UiFactory.Button(panel, "Menu", new Vector2(170f, 40f), new Vector2(150f, 56f), ui.Exit, primary: false, Bottom);
         Tips(ui, root);
@@ -33,7 +33,7 @@ internal static class FailLayout
             Tip(panel, "Save your nitro for the long straights: it is worth most where you can hold it flat out."),
             Tip(panel, "A faster bike from the garage keeps you with the leaders. Win coins, then upgrade."),
         ];
-        UiFactory.Button(panel, "Close", new Vector2(0f, 28f), new Vector2(180f, 56f), info.close, primary: true, Bottom);
+        Focus(page, UiFactory.Button(panel, "Close", new Vector2(0f, 28f), new Vector2(180f, 56f), info.close, primary: true, Bottom));
         OnBack(page, info.close);
     }
 

@@ -38,4 +38,11 @@ internal static class PageKit
     }
 
     public static void OnBack(GameObject page, Action back) => page.AddComponent<PageBack>().OnBack.AddListener(back);
+
+    /// <summary>The control the keys start on each time the page shows.</summary>
+    public static T Focus<T>(GameObject page, T control) where T : Selectable
+    {
+        page.AddComponent<FirstFocus>().Target = control;
+        return control;
+    }
 }

@@ -17,7 +17,7 @@ internal static class PauseLayout
         OnBack(page, ui.PauseResume);
         Line(panel, "PAUSED", new Vector2(0f, -24f), new Vector2(500f, 54f), UiStyle.TitleSize, TextAnchor.MiddleCenter, Top, UiStyle.AccentBright);
         var ways = UiFactory.Element(panel, "Ways on", new Vector2(40f, -110f), new Vector2(260f, 320f), TopLeft).Transform;
-        UiFactory.Button(ways, "Resume", new Vector2(0f, 0f), new Vector2(260f, 60f), ui.PauseResume, primary: true, Top);
+        Focus(page, UiFactory.Button(ways, "Resume", new Vector2(0f, 0f), new Vector2(260f, 60f), ui.PauseResume, primary: true, Top));
         UiFactory.Button(ways, "Restart", new Vector2(0f, -80f), new Vector2(260f, 60f), ui.Restart, primary: false, Top);
         UiFactory.Button(ways, "Give up", new Vector2(0f, -160f), new Vector2(260f, 60f), ui.Restart_LF, primary: false, Top);
         UiFactory.Button(ways, "Menu", new Vector2(0f, -240f), new Vector2(260f, 60f), ui.Exit, primary: false, Top);

@@ -22,7 +22,7 @@ internal static class ResultsLayout
         DriftTable(ui, panel);
         SpeedPlotLayout.Build(panel, new Vector2(-30f, 100f), new Vector2(660f, 210f));
         float x = -380f;
-        UiFactory.Button(panel, "Next", new Vector2(x, 30f), new Vector2(200f, 56f), ui.NextLevel, primary: true, Bottom);
+        Focus(page, UiFactory.Button(panel, "Next", new Vector2(x, 30f), new Vector2(200f, 56f), ui.NextLevel, primary: true, Bottom));
         UiFactory.Button(panel, "Menu", new Vector2(x + 220f, 30f), new Vector2(150f, 56f), ui.Exit, primary: false, Bottom);
         ui.replayButton = UiFactory.Button(panel, "Replay", new Vector2(x + 400f, 30f), new Vector2(170f, 56f), ui.WatchReplay, primary: false, Bottom)
             .GameObject;
@@ -96,8 +96,8 @@ internal static class ResultsLayout
         Line(panel, "Watch a short video to double the coins of this race.", new Vector2(0f, -74f), new Vector2(500f, 28f), 18,
             TextAnchor.MiddleCenter, Top, UiStyle.TextMuted);
         ui.doubleCoinsTxt = Line(panel, "", new Vector2(0f, 10f), new Vector2(400f, 70f), 60, TextAnchor.MiddleCenter, Centre, UiStyle.Warning, "Coins");
-        ui.Btn_DoubleCoins = UiFactory.Button(panel, "Watch video  x2", new Vector2(-120f, 30f), new Vector2(260f, 60f), ui.doubleMyScoreWithVideo,
-            primary: true, Bottom).GameObject;
+        ui.Btn_DoubleCoins = Focus(page, UiFactory.Button(panel, "Watch video  x2", new Vector2(-120f, 30f), new Vector2(260f, 60f),
+            ui.doubleMyScoreWithVideo, primary: true, Bottom)).GameObject;
         UiFactory.Button(panel, "No thanks", new Vector2(150f, 30f), new Vector2(200f, 60f), ui.doubleMyScore_Skip, primary: false, Bottom);
         OnBack(page, ui.doubleMyScore_Skip);
     }

@@ -188,4 +188,22 @@ public class NavigationTests
         Assert.InRange(row.Y, view.Y - 0.5f, view.YMax);
         Assert.InRange(row.YMax, view.Y, view.YMax + 0.5f);
     }
+
+    [Fact]
+    public void A_page_shown_puts_the_focus_on_its_first_choice_and_enter_takes_it()
+    {
+        var clicked = new List<string>();
+        var canvas = UiFixture.NewCanvas();
+        var page = UiFactory.Stretched(canvas.Transform, "Page").GameObject;
+        page.SetActive(false);
+        UiFactory.Button(page.Transform, "Garage", new Vector2(0, 100), onClick: () => clicked.Add("Garage"));
+        var next = UiFactory.Button(page.Transform, "Next", new Vector2(0, -100), onClick: () => clicked.Add("Next"));
+        page.AddComponent<FirstFocus>().Target = next;
+        Engine.Run(1);
+        page.SetActive(true);
+        Engine.Run(1);
+        Assert.Same(next, UiNavigation.Focused);
+        Press(KeyCode.Return);
+        Assert.Equal(["Next"], clicked);
+    }
 }
