@@ -71,4 +71,39 @@ public class ReflectionTests
         Assert.Equal(0, reflected.CullingMask & (1 << GameLayers.Mirror));
         Assert.Same(mirror.ReflectionTexture, mirror.GetComponent<Renderer>()!.SharedMaterial!.GetTexture(Shader.ReflectionTextureProperty));
     }
+
+    [Fact]
+    public void The_texture_follows_the_quality_is_made_again_only_for_a_new_size_and_is_let_go_when_switched_off()
+    {
+        Engine.Reset();
+        GameLayers.Define();
+        Screen.SetSize(1280, 720);
+        var mirror = Mirror(Vector3.Zero, Vector3.UnitY);
+        var eye = Eye(new Vector3(0f, 2f, -10f), Vector3.Zero);
+        var material = mirror.GetComponent<Renderer>()!.SharedMaterial!;
+        var sizes = new List<int>();
+        RenderTexture? first = null;
+        foreach (var quality in new[] { Reflection.ReflectionQuality.Low, Reflection.ReflectionQuality.Low, Reflection.ReflectionQuality.Medium,
+            Reflection.ReflectionQuality.High })
+        {
+            mirror.reflectionQuality = quality;
+            mirror.RenderFor(eye);
+            sizes.Add(mirror.ReflectionTexture!.Width);
+            first ??= mirror.ReflectionTexture;
+            if (sizes.Count == 2) Assert.Same(first, mirror.ReflectionTexture);
+        }
+        Assert.Equal([256, 256, 512, 1024], sizes);
+        Assert.Equal(1024, mirror.ReflectionTexture!.Height);
+
+        var hidden = mirror.ReflectionCameraFor(eye)!;
+        mirror.Enabled = false;
+        Engine.Run(1);
+        Assert.Null(material.GetTexture(Shader.ReflectionTextureProperty));
+        Assert.Null(mirror.ReflectionTexture);
+        Assert.False(hidden);
+        Assert.Null(mirror.ReflectionCameraFor(eye));
+        // Switched off, it draws nothing more.
+        mirror.RenderFor(eye);
+        Assert.Null(mirror.ReflectionTexture);
+    }
 }
