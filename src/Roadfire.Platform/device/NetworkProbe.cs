@@ -54,11 +54,11 @@ internal sealed class NetworkProbe(Func<CancellationToken, Task<bool>> check, Ti
         }
     }
 
-    /// <summary>Looks a host up and opens a TCP connection to it on port 443.</summary>
-    public static async Task<bool> ConnectTo(string host, CancellationToken token)
+    /// <summary>Looks a host up and opens a TCP connection to it.</summary>
+    public static async Task<bool> ConnectTo(string host, int port, CancellationToken token)
     {
         using var client = new TcpClient();
-        await client.ConnectAsync(host, 443, token).ConfigureAwait(false);
+        await client.ConnectAsync(host, port, token).ConfigureAwait(false);
         return client.Connected;
     }
 }
