@@ -11,6 +11,6 @@ public static class GameScenes
     public static void Register()
     {
         GameLayers.Define();
-        SceneManager.Register(Splash, _ => { });
+        SceneManager.Register(Splash, _ => AdLayer.Build());
     }
 }
