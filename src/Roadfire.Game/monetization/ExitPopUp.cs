@@ -2,6 +2,7 @@ using Roadfire.Platform;
 using Roadfire.Platform.Device;
 using Roadfire.Platform.Input;
 using Roadfire.Platform.Objects;
+using Roadfire.Platform.Services;
 using Roadfire.Platform.UI;
 using Time = Roadfire.Platform.Timing.Time;
 
@@ -32,7 +33,7 @@ public class ExitPopUp : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        if (!Input.GetKeyDown(KeyCode.Escape) || AdNetwork.CoversWindow) return;
         if (isNativeExitOpened) NoClick();
         else if (BackKeyIsOurs?.Invoke() ?? true) Open();
     }

@@ -20,8 +20,14 @@ internal sealed class DemoAdPage : Behaviour
     private Button close = null!;
     private Text closeCaption = null!;
 
+    /// <summary>How many demo ads cover the window (the back key is theirs meanwhile).</summary>
+    internal static int OpenCount { get; private set; }
+
+    internal static void ResetCount() => OpenCount = 0;
+
     public static DemoAdPage Open(DemoAd ad, Action<int>? onReward)
     {
+        OpenCount++;
         var root = UiFactory.Overlay(DemoAdCanvas.Get(DemoAdCanvas.PageOrder).Transform, new Color(0.03f, 0.03f, 0.05f, 0.97f), name: "DemoAdPage");
         var page = root.GameObject.AddComponent<DemoAdPage>();
         page.ad = ad;
@@ -88,6 +94,7 @@ internal sealed class DemoAdPage : Behaviour
     {
         if (!EngineObject.Alive(GameObject) || DestroyPending) return;
         Destroy(GameObject);
+        OpenCount = Math.Max(0, OpenCount - 1);
         ad.RaiseClosed();
     }
 }

@@ -36,13 +36,14 @@ public static class AdLayer
         var t = canvas.Transform;
         LoadingScreen(t, ads);
         RewardPages.Build(t);
-        EngagementPages.Build(t);
+        var social = EngagementPages.Build(t);
         wrapper.FakeLoading = FakeLoadingOverlay(t);
         Toast(t);
         // The bike offer shows the offered bike's card; there is no separate 3D display to switch.
         ads.Upgrades_N_Camera = UiFactory.Element(t, "Upgrades_N_Camera", Vector2.Zero, Vector2.Zero).GameObject;
 
         canvas.GameObject.SetActive(true);
+        social.SetActive(false);
         root.SetActive(true);
         return ads;
     }

@@ -1,4 +1,5 @@
 using Roadfire.Platform.Objects;
+using Roadfire.Platform.SceneLoading;
 using Roadfire.Platform.UI;
 
 namespace Vantor;
@@ -8,13 +9,35 @@ internal static class EngagementPages
 {
     private static readonly Vector2 CardSize = new(640f, 400f);
 
-    public static void Build(Transform canvas)
+    /// <summary>Builds the pages; returns the follow-button group, which stays hidden until the menu shows it.</summary>
+    public static GameObject Build(Transform canvas)
     {
+        var social = SocialButtons(canvas);
         Rate(canvas);
         Share(canvas);
         Exit(canvas);
         MenuAd(canvas);
         Update(canvas);
+        return social;
+    }
+
+    private static GameObject SocialButtons(Transform canvas)
+    {
+        var group = UiFactory.Element(canvas, "SocialBtns", new Vector2(-24f, -24f), new Vector2(250f, 64f), new Vector2(1f, 1f));
+        var social = group.GameObject.AddComponent<SocialBtnsController>();
+        (Button, Text) Follow(string network, Action click)
+        {
+            var button = UiFactory.Button(group.Transform, "Follow on " + network, Vector2.Zero, new Vector2(250f, 64f), click, primary: false,
+                name: network);
+            var coins = UiFactory.Label(button.Transform, "", new Vector2(-8f, 20f), new Vector2(70f, 26f), UiStyle.SmallSize, TextAnchor.MiddleRight,
+                new Vector2(1f, 0.5f), UiStyle.Warning, "Coins");
+            return (button, coins);
+        }
+        (social.FacebookBtn, social.FBCoinsTxt) = Follow("Facebook", social.FacebookClick);
+        (social.YoutubeBtn, social.YoutubeCoinsTxt) = Follow("YouTube", social.YoutubeClick);
+        (social.TwitterBtn, social.TwitterCoinsTxt) = Follow("Twitter", social.TwitterClick);
+        (social.InstagramBtn, social.InstagramCoinsTxt) = Follow("Instagram", social.InstagramClick);
+        return group.GameObject;
     }
 
     private static void Rate(Transform canvas)
@@ -55,6 +78,8 @@ internal static class EngagementPages
     {
         var root = UiFactory.Stretched(canvas, "ExitPopUp");
         var page = root.GameObject.AddComponent<ExitPopUp>();
+        // Only over the menu: in a race the back key pauses instead.
+        page.BackKeyIsOurs = () => SceneManager.GetActiveScene().BuildIndex == AdManager.MenuBuildIndex;
         page.PopUp_NoAd = ExitVariant(root.Transform, page, "PopUp_NoAd", null);
         var landscape = UiFactory.Element(root.Transform, "Picture", Vector2.Zero, new Vector2(400f, 225f)).GameObject.AddComponent<RawImage>();
         page.PopUp_Ad_Landscape = ExitVariant(root.Transform, page, "PopUp_Ad_Landscape", landscape);
