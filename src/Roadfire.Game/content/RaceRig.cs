@@ -41,7 +41,7 @@ public static class RaceRig
         var player = BikeModels.Build(BikeModels.PlayerTuning(), player: true, templates);
         if (options.mobileControls.Length > 0)
         {
-            player.GetComponent<PlayerControl>()!.inputType = PlayerControl.InputTypes.Mobile;
+            if (player.GetComponent<PlayerControl>() is { } control) control.inputType = PlayerControl.InputTypes.Mobile;
             SandboxControls.Build(options.mobileControls);
         }
         race.playerCar.Add(player);

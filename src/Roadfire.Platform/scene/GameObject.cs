@@ -46,6 +46,13 @@ public sealed class GameObject : EngineObject
         }
     }
 
+    /// <summary>Puts this object and everything under it on one layer.</summary>
+    public void SetLayerRecursively(int value)
+    {
+        Layer = value;
+        foreach (var child in Transform.ChildList) child.GameObject.SetLayerRecursively(value);
+    }
+
     /// <summary>Raised when the layer changes (the physics re-files colliders).</summary>
     internal static event Action<GameObject>? LayerChanged;
 

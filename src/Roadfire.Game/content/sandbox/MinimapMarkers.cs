@@ -51,7 +51,7 @@ public sealed class MinimapMarkers : Behaviour
         var marker = ModelKit.Empty(player ? "Player marker" : "Rival marker", Transform, new Vector3(0f, height, 0f));
         ModelKit.Part("Ring", marker.Transform, MeshBuilder.Cylinder(radius + 2.5f, 0.5f, 20), ModelKit.Lamp(Color.White), Vector3.Zero);
         ModelKit.Part("Disc", marker.Transform, MeshBuilder.Cylinder(radius, 0.5f, 20), ModelKit.Lamp(player ? PlayerColour : RivalColour), Vector3.UnitY);
-        ModelKit.SetLayer(marker.Transform, GameLayers.Minimap);
+        marker.SetLayerRecursively(GameLayers.Minimap);
         return marker.Transform;
     }
 }

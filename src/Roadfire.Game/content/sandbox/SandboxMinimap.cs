@@ -47,7 +47,7 @@ public static class SandboxMinimap
             new Vector3(SandboxProps.JumpAt.X, 2f, SandboxProps.JumpAt.Z));
         ModelKit.Box("Wall", plan, new Vector3(4f, 1f, SandboxProps.WallLength), ModelKit.Lamp(new Color(0.55f, 0.56f, 0.6f)),
             new Vector3(SandboxProps.WallAt.X + 2f, 2f, SandboxProps.WallAt.Z));
-        ModelKit.SetLayer(root, GameLayers.Minimap);
+        root.GameObject.SetLayerRecursively(GameLayers.Minimap);
         root.GameObject.AddComponent<MinimapMarkers>();
         return camera;
     }

@@ -20,6 +20,6 @@ public static class SandboxShowcase
         MotionBlur? blur = null;
         foreach (var camera in EngineObject.FindObjectsOfType<Camera>())
             if (camera.TargetTexture is null) blur ??= camera.GameObject.AddComponent<MotionBlur>();
-        return SandboxHud.Build(map.TargetTexture!, blur, StartBlur);
+        return SandboxHud.Build(map.TargetTexture ?? throw new InvalidOperationException("the minimap draws into a texture"), blur, StartBlur);
     }
 }

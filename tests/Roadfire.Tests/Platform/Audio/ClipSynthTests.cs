@@ -52,7 +52,7 @@ public class ClipSynthTests
     }
 
     [Fact]
-    public void MusicLoopsLastSeveralBars()
+    public void Music_loops_last_several_bars()
     {
         Assert.InRange(ClipSynth.MusicLoop(0).Length, 8f, 30f);
         Assert.InRange(ClipSynth.MusicLoop(1).Length, 8f, 30f);

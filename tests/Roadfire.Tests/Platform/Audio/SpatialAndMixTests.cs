@@ -26,7 +26,7 @@ public class SpatialAndMixTests
     }
 
     [Fact]
-    public void HalfBlendSitsBetweenFlatAndPlaced()
+    public void Half_blend_sits_between_flat_and_placed()
     {
         var ear = new Spatializer.Listener(Vector3.Zero, Vector3.UnitX);
         var (l, r) = Spatializer.Gains(0.8f, 0.5f, new Vector3(-1000, 0, 0), ear, 1f, 500f);
@@ -36,7 +36,7 @@ public class SpatialAndMixTests
     }
 
     [Fact]
-    public void ManyLoudVoicesAreLimitedNotClipped()
+    public void Many_loud_voices_are_limited_not_clipped()
     {
         var clip = AudioClip.Create("dc", Enumerable.Repeat(0.9f, 1000).ToArray(), 1, Mixer.SampleRate);
         var mixer = new Mixer();
@@ -52,7 +52,7 @@ public class SpatialAndMixTests
     }
 
     [Fact]
-    public void StartingMoreVoicesThanThePoolStealsOneShotsButNeverLoops()
+    public void Starting_more_voices_than_the_pool_steals_one_shots_but_never_loops()
     {
         var clip = AudioClip.Create("c", new float[1000], 1, Mixer.SampleRate);
         var mixer = new Mixer();
@@ -67,7 +67,7 @@ public class SpatialAndMixTests
     }
 
     [Fact]
-    public void RenderedVoicesRunOnWhenInaudibleButHoldWhenPaused()
+    public void Rendered_voices_run_on_when_inaudible_but_hold_when_paused()
     {
         var clip = AudioClip.Create("c", new float[1000], 1, Mixer.SampleRate);
         var mixer = new Mixer();

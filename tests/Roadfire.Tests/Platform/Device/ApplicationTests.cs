@@ -42,7 +42,7 @@ public class ApplicationTests
     }
 
     [Fact]
-    public void VersionAndIdentifierComeFromDeploymentSettingsWithDefaults()
+    public void Version_and_identifier_come_from_deployment_settings_with_defaults()
     {
         DeploymentSettings.Reset();
         Assert.Equal(Application.DefaultVersion, Application.Version);
@@ -83,7 +83,7 @@ public class ApplicationTests
     }
 
     [Fact]
-    public void HeadlessRunsAreOfflineAndKeepTheClipboardInMemory()
+    public void Headless_runs_are_offline_and_keep_the_clipboard_in_memory()
     {
         Engine.Reset();
         Assert.Equal(NetworkReachability.NotReachable, Application.InternetReachability);

@@ -52,4 +52,17 @@ public class TransformTests
         Assert.True(Vector3.Distance(new Vector3(12f, 0f, 0f), child.Transform.Position) < 1e-4f);
         Assert.Equal(90f, child.Transform.EulerAngles.Y, 2);
     }
+
+    [Fact]
+    public void A_layer_set_recursively_reaches_every_descendant_but_not_the_parent()
+    {
+        Engine.Reset();
+        var root = new GameObject("root");
+        var bike = new GameObject("bike");
+        var wheel = new GameObject("wheel");
+        bike.Transform.SetParent(root.Transform);
+        wheel.Transform.SetParent(bike.Transform);
+        bike.SetLayerRecursively(5);
+        Assert.Equal([0, 5, 5], new[] { root.Layer, bike.Layer, wheel.Layer });
+    }
 }

@@ -48,7 +48,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void BoxAndCapsuleHaveTheirSizes()
+    public void Box_and_capsule_have_their_sizes()
     {
         Engine.Reset();
         Assert.Equal(new Vector3(1f, 0.5f, 1.5f), MeshBuilder.Box(new Vector3(2f, 1f, 3f)).Bounds.Extents);
@@ -56,7 +56,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void RibbonFollowsTheCurveAtItsWidthFacingUp()
+    public void Ribbon_follows_the_curve_at_its_width_facing_up()
     {
         Engine.Reset();
         var points = new List<Vector3>();
@@ -82,7 +82,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void DynamicMeshesAreRewrittenInPlaceAndRefuseBadTriangles()
+    public void Dynamic_meshes_are_rewritten_in_place_and_refuse_bad_triangles()
     {
         Engine.Reset();
         var mesh = new Mesh("Marks");
@@ -121,7 +121,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void RendererBoundsFollowItsTransform()
+    public void Renderer_bounds_follow_its_transform()
     {
         Engine.Reset();
         var go = new GameObject("Box");
