@@ -90,17 +90,7 @@ public partial class AdNetworkController : Behaviour
         if (Showable(interstitialAd)) return;
         Log.Info("Request Interstitial");
         Log.Info("Requesting Interstitial ad.");
-        MainThreadDispatcher.Enqueue(() =>
-        {
-            interstitialAd?.Destroy();
-            interstitialAd = null;
-            AdNetwork.Load(AdFormat.Interstitial, interstitialAd_ID, (ad, error) =>
-            {
-                if (Loaded("Interstitial ad", ad, error) is not { } got) return;
-                interstitialAd = got;
-                Relay(got, "Interstitial ad", RequestInterstitial);
-            });
-        });
+        Reload(interstitialAd, AdFormat.Interstitial, interstitialAd_ID, "Interstitial ad", ad => interstitialAd = ad, RequestInterstitial);
     }
 
     // Rewarded video
@@ -129,18 +119,22 @@ public partial class AdNetworkController : Behaviour
         if (Showable(rewardedAd)) return;
         Log.Info("Request_rewardedAd");
         Log.Info("Requesting Rewarded ad.");
+        Reload(rewardedAd, AdFormat.Rewarded, _rewarded_VideoAd_ID, "Rewarded ad", ad => rewardedAd = ad, RequestRewardedAd);
+    }
+
+    /// <summary>On the main thread: drops the old ad, loads a new one into its slot and relays its events.</summary>
+    private void Reload(DemoAd? old, AdFormat format, string id, string kind, Action<DemoAd?> keep, Action? requestNext) =>
         MainThreadDispatcher.Enqueue(() =>
         {
-            rewardedAd?.Destroy();
-            rewardedAd = null;
-            AdNetwork.Load(AdFormat.Rewarded, _rewarded_VideoAd_ID, (ad, error) =>
+            old?.Destroy();
+            keep(null);
+            AdNetwork.Load(format, id, (ad, error) =>
             {
-                if (Loaded("Rewarded ad", ad, error) is not { } got) return;
-                rewardedAd = got;
-                Relay(got, "Rewarded ad", RequestRewardedAd);
+                if (Loaded(kind, ad, error) is not { } got) return;
+                keep(got);
+                Relay(got, kind, requestNext);
             });
         });
-    }
 
     // Rewarded interstitial
 
@@ -165,12 +159,8 @@ public partial class AdNetworkController : Behaviour
     public void RequestRewardedInterstitial()
     {
         Log.Info("Requesting Rewarded Interstitial ad.");
-        MainThreadDispatcher.Enqueue(() => AdNetwork.Load(AdFormat.RewardedInterstitial, _rewarded_interstitialAd_ID, (ad, error) =>
-        {
-            if (Loaded("Rewarded interstitial ad", ad, error) is not { } got) return;
-            rewardedInterstitialAd = got;
-            Relay(got, "Rewarded interstitial ad", null);
-        }));
+        Reload(rewardedInterstitialAd, AdFormat.RewardedInterstitial, _rewarded_interstitialAd_ID, "Rewarded interstitial ad",
+            ad => rewardedInterstitialAd = ad, null);
     }
 
     // App open

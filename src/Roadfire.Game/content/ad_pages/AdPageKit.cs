@@ -48,6 +48,11 @@ internal static class AdPageKit
         return burst.GameObject;
     }
 
+    /// <summary>The two claims side by side: double it with a video (the accent one), or take it as it is.</summary>
+    public static (Button video, Button claim) Claims(Image card, Action onVideo, Action onClaim) =>
+        (UiFactory.Button(card.Transform, "Watch video: x2", new Vector2(-150f, -130f), new Vector2(280f, 64f), onVideo, name: "ClaimDouble"),
+         UiFactory.Button(card.Transform, "Claim", new Vector2(150f, -130f), new Vector2(240f, 64f), onClaim, primary: false, name: "Claim"));
+
     /// <summary>A small round close button in the card's top-right corner.</summary>
     public static Button CloseButton(Image card, Action onClick)
     {

@@ -26,8 +26,7 @@ internal static class RewardPages
         AdPageKit.Line(card, "Welcome back! Here is today's gift for your garage.", 110f);
         page.RewardValueTxt = AdPageKit.Coins(card, 30f);
         page.CoinEffect = AdPageKit.Effect(card);
-        page.ClaimDouble = UiFactory.Button(card.Transform, "Watch video: x2", new Vector2(-150f, -130f), new Vector2(280f, 64f), page.ClaimVideoBtnClick);
-        page.Claim = UiFactory.Button(card.Transform, "Claim", new Vector2(150f, -130f), new Vector2(240f, 64f), page.ClaimBtnClick, primary: false);
+        (page.ClaimDouble, page.Claim) = AdPageKit.Claims(card, page.ClaimVideoBtnClick, page.ClaimBtnClick);
         page.CloseBtn = AdPageKit.CloseButton(card, page.Close);
     }
 
@@ -40,8 +39,7 @@ internal static class RewardPages
         AdPageKit.Line(card, "Your team kept racing. Earnings for up to five hours away:", 110f);
         page.CoinsTxt = AdPageKit.Coins(card, 30f);
         page.CoinsBlastEffect = AdPageKit.Effect(card);
-        page.ClaimDouble = UiFactory.Button(card.Transform, "Watch video: x2", new Vector2(-150f, -130f), new Vector2(280f, 64f), page.Claim_DoubleClick);
-        page.Claim = UiFactory.Button(card.Transform, "Claim", new Vector2(150f, -130f), new Vector2(240f, 64f), page.ClaimBtnClick, primary: false);
+        (page.ClaimDouble, page.Claim) = AdPageKit.Claims(card, page.Claim_DoubleClick, page.ClaimBtnClick);
     }
 
     private static void CoinsAdded(Transform canvas)
@@ -52,8 +50,7 @@ internal static class RewardPages
         AdPageKit.Title(card, "COINS");
         page.Desc = AdPageKit.Line(card, "Thank you!", 110f, UiStyle.HeadingSize, UiStyle.TextColor, "Desc");
         page.RewardDesc = AdPageKit.Coins(card, 30f, "RewardDesc");
-        page.Claim2XBtn = UiFactory.Button(card.Transform, "Watch video: x2", new Vector2(-150f, -130f), new Vector2(280f, 64f), page.Claim2XBtnClick);
-        page.ClaimBtn = UiFactory.Button(card.Transform, "Claim", new Vector2(150f, -130f), new Vector2(240f, 64f), page.ClaimBtnClick, primary: false);
+        (page.Claim2XBtn, page.ClaimBtn) = AdPageKit.Claims(card, page.Claim2XBtnClick, page.ClaimBtnClick);
     }
 
     private static void GiftBox(Transform canvas)
