@@ -47,8 +47,12 @@ public partial class XMLReader : Behaviour
     // An address that is not configured is treated like a network that is down.
     private static bool CanFetch(string url) => url.Length > 0 && Application.InternetReachability != NetworkReachability.NotReachable;
 
+    // The network check answers a moment after start; until then "offline" would only mean "not known yet".
+    private static WaitUntil NetworkKnown() => new(() => Application.InternetReachabilityKnown);
+
     public IEnumerator LoadAllCommonXML()
     {
+        yield return NetworkKnown();
         string url = Alive(AdManager.instance) ? AdManager.instance.AllCommonUrl : "";
         if (!CanFetch(url))
         {
@@ -72,6 +76,7 @@ public partial class XMLReader : Behaviour
 
     public IEnumerator LoadMenuAdXML()
     {
+        yield return NetworkKnown();
         string url = Configs?.MenuAdUrl ?? "";
         if (!CanFetch(url))
         {

@@ -30,6 +30,20 @@ public static class Application
     public static NetworkReachability InternetReachability =>
         Simulated ?? (!Engine.Headless && Probe.Reachable ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable);
 
+    /// <summary>
+    /// Whether <see cref="InternetReachability"/> is an answer yet: the first background check takes a
+    /// moment after start, and until then the network reads as down. Start-up downloads wait for it.
+    /// </summary>
+    public static bool InternetReachabilityKnown
+    {
+        get
+        {
+            if (Simulated is not null || Engine.Headless) return true;
+            _ = Probe.Reachable; // starts the first check if none is running
+            return Probe.Settled;
+        }
+    }
+
     /// <summary>Fixes the reachability (tests of online and offline behaviour); null measures again.</summary>
     internal static NetworkReachability? Simulated { get; set; }
 

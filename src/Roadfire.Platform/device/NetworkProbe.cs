@@ -25,6 +25,12 @@ internal sealed class NetworkProbe(Func<CancellationToken, Task<bool>> check, Ti
         }
     }
 
+    /// <summary>At least one check has finished, so <see cref="Reachable"/> says more than "not yet known".</summary>
+    public bool Settled
+    {
+        get { lock (gate) return checkedAt != DateTime.MinValue; }
+    }
+
     /// <summary>The check in flight, if any (tests wait on it).</summary>
     internal Task? Running
     {
