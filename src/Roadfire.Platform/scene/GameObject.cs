@@ -89,9 +89,6 @@ public sealed class GameObject : EngineObject
         return c;
     }
 
-    /// <summary>The components in order (the transform first). A copy; safe to keep.</summary>
-    public IReadOnlyList<Component> GetAllComponents() => Components.ToArray();
-
     public T? GetComponent<T>() where T : class
     {
         var list = Components;

@@ -33,7 +33,7 @@ public class ClipSynthTests
 
     [Theory]
     [MemberData(nameof(Clips))]
-    public void ClipsAreFiniteAudibleWithinRangeAndLoopsJoin(string name, bool loops)
+    public void Clips_are_finite_audible_within_range_and_loops_join(string name, bool loops)
     {
         var clip = Make(name);
         var x = clip.Data;

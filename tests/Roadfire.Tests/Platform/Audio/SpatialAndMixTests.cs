@@ -10,7 +10,7 @@ public class SpatialAndMixTests
     [InlineData(4f, 0.49799f)]  // (2/4 − 2/500) ÷ (1 − 2/500)
     [InlineData(500f, 0f)]
     [InlineData(900f, 0f)]
-    public void AttenuationIsFullInsideTheMinimumAndSilentAtTheMaximum(float distance, float expected) =>
+    public void Attenuation_is_full_inside_the_minimum_and_silent_at_the_maximum(float distance, float expected) =>
         Assert.Equal(expected, Spatializer.Attenuation(distance, 2f, 500f), 4);
 
     [Theory]
@@ -18,7 +18,7 @@ public class SpatialAndMixTests
     [InlineData(0f, 1f, 1f)]
     [InlineData(1f, 0f, 1f)]
     [InlineData(0.5f, 0.5412f, 1f)]
-    public void PanKeepsTheCentreAtFullAndSilencesTheFarEar(float pan, float left, float right)
+    public void Pan_keeps_the_centre_at_full_and_silences_the_far_ear(float pan, float left, float right)
     {
         var (l, r) = Spatializer.Pan(pan);
         Assert.Equal(left, l, 3);

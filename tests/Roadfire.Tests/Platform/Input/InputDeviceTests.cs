@@ -57,7 +57,7 @@ public class InputDeviceTests
     [InlineData("key")]
     [InlineData("mouse")]
     [InlineData("pad")]
-    public void AnyKeyDownIsTrueOnlyInTheFrameSomethingWentDown(string device)
+    public void Any_key_down_is_true_only_in_the_frame_something_went_down(string device)
     {
         Engine.Reset();
         var state = PlayerInput.State;

@@ -38,7 +38,7 @@ public class CameraTests
 
     [Theory]
     [MemberData(nameof(ScreenCases))]
-    public void WorldToScreenPointKeepsTheGamesFrame(float yaw, Vector3 point, float sideX, float sideY)
+    public void World_to_screen_point_keeps_the_games_frame(float yaw, Vector3 point, float sideX, float sideY)
     {
         Engine.Reset();
         Screen.SetSize(1280, 720);
@@ -213,5 +213,31 @@ public class CameraTests
         {
             if (level == LogLevel.Error) errors.Add(line);
         }
+    }
+
+    [Fact]
+    public void Set_matrices_and_aspect_hold_until_reset_and_then_follow_the_camera_again()
+    {
+        Engine.Reset();
+        Screen.SetSize(1280, 720);
+        var cam = MakeCamera(new Vector3(0f, 2f, 0f), Vector3.Zero);
+        cam.Rect = new Rect(0f, 0f, 0.5f, 1f);
+        Assert.Equal((640, 720), (cam.PixelWidth, cam.PixelHeight));
+
+        var lens = cam.ProjectionMatrix;
+        var view = cam.WorldToCameraMatrix;
+        cam.Aspect = 2f;
+        cam.ProjectionMatrix = Matrix4x4.Identity;
+        cam.WorldToCameraMatrix = Matrix4x4.Identity;
+        cam.Transform.Position = new Vector3(0f, 9f, 0f);
+        Assert.Equal((2f, Matrix4x4.Identity, Matrix4x4.Identity), (cam.Aspect, cam.ProjectionMatrix, cam.WorldToCameraMatrix));
+
+        cam.ResetAspect();
+        cam.ResetProjectionMatrix();
+        cam.ResetWorldToCameraMatrix();
+        Assert.Equal(640f / 720f, cam.Aspect, 4);
+        Assert.Equal(lens, cam.ProjectionMatrix);
+        Assert.NotEqual(view, cam.WorldToCameraMatrix);
+        Assert.Equal(-9f, cam.WorldToCameraMatrix.Translation.Y, 3);
     }
 }
