@@ -37,13 +37,15 @@ public static class AdLayer
         LoadingScreen(t, ads);
         RewardPages.Build(t);
         var social = EngagementPages.Build(t);
+        // The follow buttons wait hidden for the menu to show them; hidden, they cannot register themselves.
+        social.SetActive(false);
+        SocialBtnsController.instance = social.GetComponent<SocialBtnsController>();
         wrapper.FakeLoading = FakeLoadingOverlay(t);
         Toast(t);
         // The bike offer shows the offered bike's card; there is no separate 3D display to switch.
         ads.Upgrades_N_Camera = UiFactory.Element(t, "Upgrades_N_Camera", Vector2.Zero, Vector2.Zero).GameObject;
 
         canvas.GameObject.SetActive(true);
-        social.SetActive(false);
         root.SetActive(true);
         return ads;
     }

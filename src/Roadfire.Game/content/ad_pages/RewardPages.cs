@@ -23,7 +23,7 @@ internal static class RewardPages
         var page = go.AddComponent<DailyGiftPage>();
         page.PopUp = card.GameObject;
         AdPageKit.Title(card, "DAILY GIFT");
-        AdPageKit.Line(card, "Welcome back! Here is today's gift for your garage.", 110f);
+        AdPageKit.Line(card, "Welcome back! Here is today's gift for your garage.", 95f);
         page.RewardValueTxt = AdPageKit.Coins(card, 30f);
         page.CoinEffect = AdPageKit.Effect(card);
         (page.ClaimDouble, page.Claim) = AdPageKit.Claims(card, page.ClaimVideoBtnClick, page.ClaimBtnClick);
@@ -36,7 +36,7 @@ internal static class RewardPages
         var page = go.AddComponent<OfflineEarningsPage>();
         page.PopUp = card.GameObject;
         AdPageKit.Title(card, "WHILE YOU WERE AWAY");
-        AdPageKit.Line(card, "Your team kept racing. Earnings for up to five hours away:", 110f);
+        AdPageKit.Line(card, "Your team kept racing. Earnings for up to five hours away:", 95f);
         page.CoinsTxt = AdPageKit.Coins(card, 30f);
         page.CoinsBlastEffect = AdPageKit.Effect(card);
         (page.ClaimDouble, page.Claim) = AdPageKit.Claims(card, page.Claim_DoubleClick, page.ClaimBtnClick);
