@@ -12,5 +12,7 @@ public static class GameScenes
     {
         GameLayers.Define();
         SceneManager.Register(Splash, _ => AdLayer.Build());
+        SceneManager.Register(MenuManager.MenuSceneName, _ => MenuScene.Build());
+        SceneManager.Register(MenuManager.LoadingSceneName, _ => LoadingScreen.Build());
     }
 }

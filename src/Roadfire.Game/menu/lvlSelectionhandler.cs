@@ -60,9 +60,12 @@ public class lvlSelectionhandler : Behaviour
         SetText(entry, LapsChild, track.laps.ToString(CultureInfo.InvariantCulture));
         SetText(entry, OpponentsChild, track.aiCount.ToString(CultureInfo.InvariantCulture));
         SetText(entry, RewardChild, "$ " + track.price.ToString(CultureInfo.InvariantCulture));
-        if (entry.ChildCount > SelectChild && entry.GetChild(SelectChild).ChildCount > 0
-            && entry.GetChild(SelectChild).GetChild(0).GetComponent<Text>() is { } select)
-            select.Value = open ? "Select" : "Locked";
+        if (entry.ChildCount > SelectChild)
+        {
+            var button = entry.GetChild(SelectChild);
+            if (button.ChildCount > 0 && button.GetChild(0).GetComponent<Text>() is { } select) select.Value = open ? "Select" : "Locked";
+            if (button.GetComponent<Image>() is { } face) face.Color = open ? UiStyle.Accent : UiStyle.PanelRaised;
+        }
         if (entry.Find("Lock") is { } lockIcon) lockIcon.GameObject.SetActive(!open);
     }
 

@@ -34,7 +34,8 @@ public static class AdLayer
         root.AddComponent<FullScreenController>();
 
         var t = canvas.Transform;
-        LoadingScreen(t, ads);
+        ads.Loading = SplashScene.Screen(t, ads);
+        ads.Loading.SetActive(false);
         RewardPages.Build(t);
         var social = EngagementPages.Build(t);
         // The follow buttons wait hidden for the menu to show them; hidden, they cannot register themselves.
@@ -48,18 +49,6 @@ public static class AdLayer
         canvas.GameObject.SetActive(true);
         root.SetActive(true);
         return ads;
-    }
-
-    private static void LoadingScreen(Transform canvas, AdManager ads)
-    {
-        var screen = UiFactory.Overlay(canvas, new Color(0.03f, 0.035f, 0.05f), name: "Loading");
-        UiFactory.Label(screen.Transform, "ROADFIRE", new Vector2(0f, 60f), new Vector2(900f, 140f), 110, color: UiStyle.Accent, name: "Logo");
-        UiFactory.Label(screen.Transform, "motorbike racing", new Vector2(0f, -20f), new Vector2(600f, 40f), UiStyle.BodySize, color: UiStyle.TextMuted);
-        ads.LoadingBar = UiFactory.Bar(screen.Transform, new Vector2(0f, 110f), new Vector2(640f, 16f), 0f, anchor: new Vector2(0.5f, 0f));
-        ads.LoadingTxt = UiFactory.Label(screen.Transform, "Loading 0%", new Vector2(0f, 150f), new Vector2(400f, 40f), UiStyle.BodySize,
-            anchor: new Vector2(0.5f, 0f), name: "LoadingTxt");
-        ads.Loading = screen.GameObject;
-        screen.GameObject.SetActive(false);
     }
 
     private static FakeLoading FakeLoadingOverlay(Transform canvas)
