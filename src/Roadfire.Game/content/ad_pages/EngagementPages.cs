@@ -105,7 +105,7 @@ internal static class EngagementPages
         }
         float y = picture is null ? -80f : -190f;
         UiFactory.Button(card.Transform, "Quit", new Vector2(-130f, y), new Vector2(220f, 60f), page.YesClick, primary: false);
-        var stay = UiFactory.Button(card.Transform, "Keep racing", new Vector2(130f, y), new Vector2(220f, 60f), page.NoClick);
+        var stay = UiFactory.Button(card.Transform, "Keep playing", new Vector2(130f, y), new Vector2(220f, 60f), page.NoClick);
         AdPageKit.Keys(go, stay, page.NoClick);
         return go;
     }
