@@ -29,6 +29,7 @@ public static class ConsentNotice
         var ok = UiFactory.Button(card.Transform, "Got it", new Vector2(0f, -105f), name: "ConsentOk");
         ok.OnClick.AddListener(() =>
         {
+            if (!ok.Interactable) return; // dismissed once already (a click and a key in the same frame)
             ok.Interactable = false;
             EngineObject.Destroy(root.GameObject);
             dismissed(null);
