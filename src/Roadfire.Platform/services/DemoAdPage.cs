@@ -51,7 +51,7 @@ internal sealed class DemoAdPage : Behaviour
             new Vector2(700f, 40f), UiStyle.SmallSize, color: new Color(0.35f, 0.35f, 0.4f));
         status = UiFactory.Label(card.Transform, "", new Vector2(0f, -50f), new Vector2(700f, 40f), UiStyle.BodySize, color: ink, name: "Status");
         bar = UiFactory.Bar(card.Transform, new Vector2(0f, -95f), new Vector2(560f, 14f), 0f);
-        bar.Transform.Parent!.GameObject.SetActive(ad.Rewarded);
+        if (bar.Transform.Parent is { } track) track.GameObject.SetActive(ad.Rewarded);
         close = UiFactory.Button(card.Transform, "Close", new Vector2(0f, -160f), new Vector2(300f, 60f), Close, name: "Close");
         closeCaption = close.GameObject.GetComponentInChildren<Text>()!;
         Refresh();
