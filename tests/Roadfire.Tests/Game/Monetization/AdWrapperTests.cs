@@ -63,4 +63,16 @@ public sealed class AdWrapperTests
         Assert.Equal(1, AD_Wrapper.instance.interstitialCallCount);
         Assert.True(Alive(FindObjectOfType<DemoAdPage>()));
     }
+
+    [Fact]
+    public void A_medium_rectangle_hidden_before_it_has_loaded_stays_hidden()
+    {
+        using var f = new AdLayerFixture();
+        f.Ready();
+        AdNetwork.LoadSeconds = 1f;
+        AD_Wrapper.instance!.FakeLoading!.fillingTime = 0.2f;
+        AD_Wrapper.instance.ShowFakeLoading(false);
+        f.Frames(120);
+        Assert.True(f.Network.mrecView is { Visible: false });
+    }
 }
