@@ -3,7 +3,6 @@ using Roadfire.Platform.Device;
 using Roadfire.Platform.Objects;
 using Roadfire.Platform.Prefs;
 using Roadfire.Platform.Services;
-using Roadfire.Platform.Timing;
 
 /// <summary>
 /// Holds the ad network's ads, loads one of each full-window kind ahead of time, shows them and passes
