@@ -12,5 +12,6 @@ public static class GameScenes
     {
         GameLayers.Define();
         SceneManager.Register(Splash, _ => { });
+        foreach (var theme in Enum.GetValues<TrackTheme>()) SceneManager.Register(ThemeScene.SceneName(theme), _ => ThemeScene.Build(theme));
     }
 }

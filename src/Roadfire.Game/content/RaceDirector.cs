@@ -11,14 +11,16 @@ public sealed class RaceDirector : Behaviour
     private float lookAgain;
     private readonly Dictionary<Statistics, RiderWatch> watches = new();
 
-    /// <summary>What the sandbox keeps an eye on per rider: respawns (jumps of the bike), tumbles, and falls below the ground.</summary>
+    /// <summary>What the referee keeps an eye on per rider: respawns (jumps of the bike), tumbles, and falls below the road.</summary>
     public sealed class RiderWatch
     {
         public Vector3 last;
         public int respawns;
         public float worstTilt;
+
+        /// <summary>The lowest the rider has been against the route where it is (the road there), metres.</summary>
         public float lowest = float.MaxValue;
-        public bool Fell => lowest < -2f;
+        public bool Fell => lowest < -3f;
         public bool Flipped => worstTilt > 70f;
     }
 
@@ -26,8 +28,11 @@ public sealed class RaceDirector : Behaviour
 
     public Statistics? Player => RaceManager.instance?.mainplayer?.GetComponent<Statistics>();
 
-    /// <summary>The player has crossed the line on the last lap.</summary>
-    public bool Finished => Player is { finishedRace: true };
+    /// <summary>
+    /// The player's race is over: across the line on the last lap, or knocked out; a race whose laps never
+    /// end it (a time trial) ends here once the player has ridden the race's laps.
+    /// </summary>
+    public bool Finished => Player is { } p && (p.finishedRace || p.knockedOut || (p.infiniteLaps && RaceManager.instance is { } race && p.lap > race.totalLaps));
 
     protected override void Update()
     {
@@ -53,9 +58,16 @@ public sealed class RaceDirector : Behaviour
             Vector3 p = s.Transform.Position;
             if ((p - w.last).Length() > 4f) w.respawns++;
             w.last = p;
-            w.lowest = MathF.Min(w.lowest, p.Y);
+            w.lowest = MathF.Min(w.lowest, p.Y - RoadHeight(s));
             w.worstTilt = MathF.Max(w.worstTilt, Vector3.Angle(s.Transform.Up, Vector3.UnitY));
         }
+    }
+
+    /// <summary>The height of the route at the rider's progress point (its point of the route), or 0 without one.</summary>
+    private static float RoadHeight(Statistics s)
+    {
+        var tracker = s.GetComponent<ProgressTracker>();
+        return tracker is { circuit: not null } ? tracker.progressPoint.position.Y : 0f;
     }
 
     /// <summary>One line on how the riders held up: laps ridden, laps with a respawn, tumbles and falls.</summary>

@@ -18,6 +18,8 @@ public class MenuManager : Behaviour
 
     /// <summary>The stadium theme's levels (the opponents read their difficulty from it).</summary>
     public List<MenuTrack> menuTracks = new();
+    public List<MenuTrack> menuBeachTracks = new();
+    public List<MenuTrack> menuCityTracks = new();
     public Texture2D?[] PersonMaterial = [];
 
     protected override void Awake() => mee = this;

@@ -1,0 +1,113 @@
+using Roadfire.Platform.Rendering;
+
+namespace Vantor;
+
+public static partial class TrackBuilder
+{
+    /// <summary>Width of the painted edge lines and of the centre dashes.</summary>
+    private const float LineWidth = 0.35f, DashWidth = 0.25f;
+
+    /// <summary>The road, its kerbs and verges: drawn in stretches, each surface a collider of its own material.</summary>
+    private static void Surface(Layout t, Transform parent)
+    {
+        var look = t.Look;
+        var group = ModelKit.Empty("Road", parent, Vector3.Zero).Transform;
+        var paint = ModelKit.Paint(Color.White);
+        var drawn = new MeshSink();
+        MeshSink road = new(), kerbs = new(), verges = new();
+        int n = t.Line.Count;
+        for (int k = 0; k < n; k++)
+        {
+            TrackStation a = t.At(k), b = t.At(k + 1);
+            float h = a.Width * 0.5f, hb = b.Width * 0.5f;
+            bool bend = Bending(t, k);
+            var kerb = bend && k % 2 == 0 ? look.KerbA : bend ? look.KerbB : look.KerbB;
+            var verge = (k / 3) % 2 == 0 ? look.Verge : look.VergeAlt;
+            Color dash = (k / 2) % 2 == 0 ? look.Line : look.Asphalt;
+            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                float barrierA = side < 0 ? t.LeftBarrier[k] : t.RightBarrier[k], barrierB = side < 0 ? t.LeftBarrier[(k + 1) % n] : t.RightBarrier[(k + 1) % n];
+                Band(drawn, a, b, side * (h - LineWidth), side * h, side * (hb - LineWidth), side * hb, look.Line);
+                Band(drawn, a, b, side * h, side * (h + look.KerbWidth), side * hb, side * (hb + look.KerbWidth), kerb);
+                Band(drawn, a, b, side * (h + look.KerbWidth), side * barrierA, side * (hb + look.KerbWidth), side * barrierB, verge);
+                Band(drawn, a, b, side * DashWidth * 0.5f, side * (h - LineWidth), side * DashWidth * 0.5f, side * (hb - LineWidth), look.Asphalt);
+                Band(road, a, b, 0f, side * h, 0f, side * hb, look.Asphalt);
+                Band(kerbs, a, b, side * h, side * (h + look.KerbWidth), side * hb, side * (hb + look.KerbWidth), kerb);
+                // The verge's collider runs on under the barrier, so a wheel at its foot still finds ground.
+                Band(verges, a, b, side * (h + look.KerbWidth), side * (barrierA + 0.6f), side * (hb + look.KerbWidth), side * (barrierB + 0.6f), verge);
+            }
+            Band(drawn, a, b, -DashWidth * 0.5f, DashWidth * 0.5f, -DashWidth * 0.5f, DashWidth * 0.5f, dash);
+            if ((k + 1) % Stretch == 0 || k == n - 1)
+            {
+                drawn.Emit("Road stretch", group, paint);
+                drawn.Clear();
+            }
+        }
+        road.EmitCollider("Road surface", group, "Asphalt");
+        kerbs.EmitCollider("Kerbs", group, "Kerb");
+        verges.EmitCollider("Verges", group, look.VergeMaterial);
+    }
+
+    /// <summary>A strip of the road's cross-section between two offsets, from one station to the next, facing up.</summary>
+    private static void Band(MeshSink sink, TrackStation a, TrackStation b, float a0, float a1, float b0, float b1, Color colour)
+    {
+        var up = Vector3.Cross(a.Forward, a.Right);
+        sink.Quad(a.Across(a0), a.Across(a1), b.Across(b1), b.Across(b0), colour, up);
+    }
+
+    /// <summary>The station lies in a bend or within a few metres of one (kerbs are striped there).</summary>
+    private static bool Bending(Layout t, int k)
+    {
+        for (int j = -3; j <= 3; j++) if (t.At(k + j).Curvature != 0f) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Barriers on both sides: a wall the bike cannot climb (vertical, and taller than it looks), its face
+    /// painted in the theme's two colours, standing down to the ground where the road runs high.
+    /// </summary>
+    private static void Barriers(Layout t, Transform parent)
+    {
+        var look = t.Look;
+        var group = ModelKit.Empty("Barriers", parent, Vector3.Zero).Transform;
+        var paint = ModelKit.Paint(Color.White);
+        var drawn = new MeshSink();
+        var solid = new MeshSink();
+        int n = t.Line.Count;
+        for (int k = 0; k < n; k++)
+        {
+            TrackStation a = t.At(k), b = t.At(k + 1);
+            var colour = (k / 2) % 2 == 0 ? look.BarrierA : look.BarrierB;
+            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                Vector3 pa = a.Across(side * (side < 0 ? t.LeftBarrier[k] : t.RightBarrier[k]));
+                Vector3 pb = b.Across(side * (side < 0 ? t.LeftBarrier[(k + 1) % n] : t.RightBarrier[(k + 1) % n]));
+                Vector3 inward = -a.FlatRight * side;
+                Wall(drawn, pa, pb, look.BarrierHeight, colour, inward);
+                var top = Vector3.UnitY * TrackLook.BarrierStop;
+                Vector3 ga = new(pa.X, MathF.Min(-0.5f, pa.Y - 1f), pa.Z), gb = new(pb.X, MathF.Min(-0.5f, pb.Y - 1f), pb.Z);
+                solid.Quad(ga, pa + top, pb + top, gb, Color.White, inward);
+                solid.Quad(ga, pa + top, pb + top, gb, Color.White, -inward);
+            }
+            if ((k + 1) % Stretch == 0 || k == n - 1)
+            {
+                drawn.Emit("Barrier stretch", group, paint);
+                drawn.Clear();
+            }
+        }
+        solid.EmitCollider("Barrier walls", group, "Concrete");
+    }
+
+    /// <summary>A wall piece from a to b: faces on both sides, a cap, and a skirt down to the ground below a raised road.</summary>
+    private static void Wall(MeshSink sink, Vector3 a, Vector3 b, float height, Color colour, Vector3 inward)
+    {
+        const float thick = 0.5f;
+        Vector3 up = Vector3.UnitY * height, o = -inward * thick;
+        Vector3 ga = new(a.X, MathF.Min(a.Y - 0.3f, -0.05f), a.Z), gb = new(b.X, MathF.Min(b.Y - 0.3f, -0.05f), b.Z);
+        sink.Quad(ga, a + up, b + up, gb, colour, inward);
+        sink.Quad(ga + o, a + up + o, b + up + o, gb + o, Shade(colour, 0.8f), -inward);
+        sink.Quad(a + up, a + up + o, b + up + o, b + up, Shade(colour, 0.9f), Vector3.UnitY);
+    }
+
+    private static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
+}
