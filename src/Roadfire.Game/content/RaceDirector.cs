@@ -58,7 +58,8 @@ public sealed class RaceDirector : Behaviour
             Vector3 p = s.Transform.Position;
             if ((p - w.last).Length() > 4f) w.respawns++;
             w.last = p;
-            w.lowest = MathF.Min(w.lowest, p.Y - RoadHeight(s));
+            // A rider out of the race is no longer followed along the route, so the road under it is not known.
+            if (!s.finishedRace && !s.knockedOut) w.lowest = MathF.Min(w.lowest, p.Y - RoadHeight(s));
             w.worstTilt = MathF.Max(w.worstTilt, Vector3.Angle(s.Transform.Up, Vector3.UnitY));
         }
     }
@@ -70,18 +71,23 @@ public sealed class RaceDirector : Behaviour
         return tracker is { circuit: not null } ? tracker.progressPoint.position.Y : 0f;
     }
 
-    /// <summary>One line on how the riders held up: laps ridden, laps with a respawn, tumbles and falls.</summary>
+    /// <summary>One line on how the riders held up: laps ridden, respawns, tumbles and falls; then the computer riders' laps and respawns alone.</summary>
     public string StabilityLine()
     {
-        int laps = 0, respawns = 0, flips = 0, falls = 0;
+        int laps = 0, respawns = 0, flips = 0, falls = 0, aiLaps = 0, aiRespawns = 0;
         foreach (var (s, w) in watches)
         {
-            laps += Math.Max(0, s.lap - 1);
+            int ridden = Math.Max(0, s.lap - 1);
+            laps += ridden;
             respawns += w.respawns;
             if (w.Flipped) flips++;
             if (w.Fell) falls++;
+            if (s.CompareTag("Player")) continue;
+            aiLaps += ridden;
+            aiRespawns += w.respawns;
         }
-        return FormattableString.Invariant($"stability: riders={watches.Count} laps={laps} respawns={respawns} flipped={flips} fell={falls}");
+        return FormattableString.Invariant(
+            $"stability: riders={watches.Count} laps={laps} respawns={respawns} flipped={flips} fell={falls} ai-laps={aiLaps} ai-respawns={aiRespawns}");
     }
 
     /// <summary>Every racer in finishing order: position, name, laps, best lap, race time.</summary>

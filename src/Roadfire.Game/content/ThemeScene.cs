@@ -43,6 +43,7 @@ public static class ThemeScene
         race.loadRacePreferences = true;
         race.GameObject.AddComponent<DataLoader>();
         race.showRacerNames = true;
+        race.timeTrialStartPoint = track.Transform.Find(TrackBuilder.TimeTrialStartName);
         race.GameObject.SetActive(true);
         var minimap = new GameObject("MiniMapCamera", container.Transform).AddComponent<Camera>();
         minimap.Orthographic = true;

@@ -14,7 +14,7 @@ public static class SandboxShowcase
     public static SandboxHud Add(Transform world)
     {
         SandboxProps.Build(world);
-        SandboxGantry.Build(world);
+        StartGantry.Build(world, new Vector3(SandboxTrack.Radius, 0f, 0.5f), 0f, 12f);
         var map = SandboxMinimap.Build(world);
         SandboxMinimap.HideFromScreenCameras();
         MotionBlur? blur = null;

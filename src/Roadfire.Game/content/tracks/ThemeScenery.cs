@@ -13,5 +13,15 @@ public static class ThemeScenery
         var middle = (min + max) * 0.5f;
         var ground = ModelKit.Box("Ground", parent, size, ModelKit.Paint(t.Look.Ground), new Vector3(middle.X, -0.55f, middle.Z));
         ModelKit.Solid(ground, size, t.Look.VergeMaterial);
+
+        var batch = new SceneryBatch();
+        var random = new Random(t.Plan.Level * 7919 + (int)t.Plan.Theme);
+        switch (t.Plan.Theme)
+        {
+            case TrackTheme.Beach: BeachScenery.Build(t, parent, batch, random); break;
+            case TrackTheme.City: CityScenery.Build(t, parent, batch, random); break;
+            default: StadiumScenery.Build(t, parent, batch, random); break;
+        }
+        batch.Emit(parent);
     }
 }

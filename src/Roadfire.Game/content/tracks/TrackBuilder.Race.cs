@@ -20,6 +20,7 @@ public static partial class TrackBuilder
         var track = manager.Transform;
         FinishLine(t, track);
         manager.SpawnPointObj = Grid(t, track);
+        TimeTrialStart(t, track);
         manager.mPathContainer = Route(t, track);
         var checkpoints = ModelKit.Empty("Checkpoints", track, Vector3.Zero);
         checkpoints.AddComponent<CheckpointContainer>();
@@ -76,6 +77,15 @@ public static partial class TrackBuilder
             container.spawnpoints.Add(slot.Transform);
         }
         return grid;
+    }
+
+    /// <summary>Where a time trial's rider starts: far enough behind the line to be up to speed when crossing it.</summary>
+    public const string TimeTrialStartName = "Time trial start";
+
+    private static void TimeTrialStart(Layout t, Transform track)
+    {
+        var s = t.At(StationAt(t, -80f));
+        ModelKit.Empty(TimeTrialStartName, track, s.Across(0f, 0.6f)).Transform.Rotation = Quaternion.LookRotation(s.Forward);
     }
 
     private static GameObject Route(Layout t, Transform track)
