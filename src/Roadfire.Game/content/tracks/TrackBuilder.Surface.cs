@@ -14,7 +14,6 @@ public static partial class TrackBuilder
         var group = ModelKit.Empty("Road", parent, Vector3.Zero).Transform;
         var paint = ModelKit.Paint(Color.White);
         var drawn = new MeshSink();
-        MeshSink road = new(), kerbs = new(), verges = new();
         int n = t.Line.Count;
         for (int k = 0; k < n; k++)
         {
@@ -31,10 +30,6 @@ public static partial class TrackBuilder
                 Band(drawn, a, b, side * h, side * (h + look.KerbWidth), side * hb, side * (hb + look.KerbWidth), kerb);
                 Band(drawn, a, b, side * (h + look.KerbWidth), side * barrierA, side * (hb + look.KerbWidth), side * barrierB, verge);
                 Band(drawn, a, b, side * DashWidth * 0.5f, side * (h - LineWidth), side * DashWidth * 0.5f, side * (hb - LineWidth), look.Asphalt);
-                Band(road, a, b, 0f, side * h, 0f, side * hb, look.Asphalt);
-                Band(kerbs, a, b, side * h, side * (h + look.KerbWidth), side * hb, side * (hb + look.KerbWidth), kerb);
-                // The verge's collider runs on under the barrier, so a wheel at its foot still finds ground.
-                Band(verges, a, b, side * (h + look.KerbWidth), side * (barrierA + 0.6f), side * (hb + look.KerbWidth), side * (barrierB + 0.6f), verge);
             }
             Band(drawn, a, b, -DashWidth * 0.5f, DashWidth * 0.5f, -DashWidth * 0.5f, DashWidth * 0.5f, dash);
             if ((k + 1) % Stretch == 0 || k == n - 1)
@@ -43,10 +38,74 @@ public static partial class TrackBuilder
                 drawn.Clear();
             }
         }
+        SurfaceColliders(t, group);
+    }
+
+    /// <summary>
+    /// The road, kerbs and verges as colliders, from fewer stations than the drawn road: a stretch whose
+    /// stations all lie within a few centimetres of a straight run between its ends is one quad.
+    /// </summary>
+    private static void SurfaceColliders(Layout t, Transform group)
+    {
+        var look = t.Look;
+        MeshSink road = new(), kerbs = new(), verges = new();
+        var stations = ColliderStations(t);
+        for (int i = 0; i < stations.Count; i++)
+        {
+            int ka = stations[i], kb = stations[(i + 1) % stations.Count];
+            TrackStation a = t.At(ka), b = t.At(kb);
+            float h = a.Width * 0.5f, hb = b.Width * 0.5f;
+            Band(road, a, b, -h, h, -hb, hb, Color.White);
+            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                float barrierA = side < 0 ? t.LeftBarrier[ka] : t.RightBarrier[ka], barrierB = side < 0 ? t.LeftBarrier[kb] : t.RightBarrier[kb];
+                Band(kerbs, a, b, side * h, side * (h + look.KerbWidth), side * hb, side * (hb + look.KerbWidth), Color.White);
+                // The verge's collider runs on under the barrier, so a wheel at its foot still finds ground.
+                Band(verges, a, b, side * (h + look.KerbWidth), side * (barrierA + 0.6f), side * (hb + look.KerbWidth), side * (barrierB + 0.6f), Color.White);
+            }
+        }
         road.EmitCollider("Road surface", group, "Asphalt");
         kerbs.EmitCollider("Kerbs", group, "Kerb");
         verges.EmitCollider("Verges", group, look.VergeMaterial);
     }
+
+    /// <summary>How far the colliders may stray from the drawn road, metres, and the longest run they take in one piece.</summary>
+    private const float ColliderTolerance = 0.12f;
+    private const int LongestRun = 16;
+
+    /// <summary>The stations the colliders are built on: each next one as far on as the road between stays within tolerance of a straight run.</summary>
+    public static List<int> ColliderStations(Layout t)
+    {
+        int n = t.Line.Count;
+        var chosen = new List<int>();
+        for (int i = 0; i < n;)
+        {
+            chosen.Add(i);
+            int j = i + 1;
+            while (j + 1 - i <= LongestRun && j + 1 <= n && Straight(t, i, j + 1)) j++;
+            i = j;
+        }
+        return chosen;
+    }
+
+    /// <summary>Every station between i and j lies within tolerance of the straight run from i to j, at the centre and both barriers.</summary>
+    private static bool Straight(Layout t, int i, int j)
+    {
+        TrackStation a = t.At(i), b = t.At(j);
+        for (int m = i + 1; m < j; m++)
+        {
+            float f = (m - i) / (float)(j - i);
+            var s = t.At(m);
+            foreach (float side in (ReadOnlySpan<float>)[-1f, 0f, 1f])
+            {
+                Vector3 pa = a.Across(Edge(t, i, side)), pb = b.Across(Edge(t, j, side)), pm = s.Across(Edge(t, m, side));
+                if (Vector3.Distance(Vector3.Lerp(pa, pb, f), pm) > ColliderTolerance) return false;
+            }
+        }
+        return true;
+    }
+
+    private static float Edge(Layout t, int k, float side) => side * (side < 0 ? t.LeftBarrier[k % t.Line.Count] : t.RightBarrier[k % t.Line.Count]);
 
     /// <summary>A strip of the road's cross-section between two offsets, from one station to the next, facing up.</summary>
     private static void Band(MeshSink sink, TrackStation a, TrackStation b, float a0, float a1, float b0, float b1, Color colour)
@@ -72,7 +131,6 @@ public static partial class TrackBuilder
         var group = ModelKit.Empty("Barriers", parent, Vector3.Zero).Transform;
         var paint = ModelKit.Paint(Color.White);
         var drawn = new MeshSink();
-        var solid = new MeshSink();
         int n = t.Line.Count;
         for (int k = 0; k < n; k++)
         {
@@ -84,10 +142,6 @@ public static partial class TrackBuilder
                 Vector3 pb = b.Across(side * (side < 0 ? t.LeftBarrier[(k + 1) % n] : t.RightBarrier[(k + 1) % n]));
                 Vector3 inward = -a.FlatRight * side;
                 Wall(drawn, pa, pb, look.BarrierHeight, colour, inward);
-                var top = Vector3.UnitY * TrackLook.BarrierStop;
-                Vector3 ga = new(pa.X, MathF.Min(-0.5f, pa.Y - 1f), pa.Z), gb = new(pb.X, MathF.Min(-0.5f, pb.Y - 1f), pb.Z);
-                solid.Quad(ga, pa + top, pb + top, gb, Color.White, inward);
-                solid.Quad(ga, pa + top, pb + top, gb, Color.White, -inward);
             }
             if ((k + 1) % Stretch == 0 || k == n - 1)
             {
@@ -95,7 +149,29 @@ public static partial class TrackBuilder
                 drawn.Clear();
             }
         }
-        solid.EmitCollider("Barrier walls", group, "Concrete");
+        BarrierColliders(t, group);
+    }
+
+    /// <summary>
+    /// The barriers' faces toward the road as one collider, one upright quad per collider stretch: from below the
+    /// ground to well above the road, so nothing rides up or over them.
+    /// </summary>
+    private static void BarrierColliders(Layout t, Transform parent)
+    {
+        var faces = new MeshSink();
+        var stations = ColliderStations(t);
+        for (int i = 0; i < stations.Count; i++)
+        {
+            int ka = stations[i], kb = stations[(i + 1) % stations.Count];
+            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                Vector3 pa = t.At(ka).Across(Edge(t, ka, side)), pb = t.At(kb).Across(Edge(t, kb, side));
+                Vector3 ga = new(pa.X, MathF.Min(-1f, pa.Y - 1f), pa.Z), gb = new(pb.X, MathF.Min(-1f, pb.Y - 1f), pb.Z);
+                var top = Vector3.UnitY * TrackLook.BarrierStop;
+                faces.Quad(ga, pa + top, pb + top, gb, Color.White, -t.At(ka).FlatRight * side);
+            }
+        }
+        faces.EmitCollider("Barrier walls", parent, "Concrete");
     }
 
     /// <summary>A wall piece from a to b: faces on both sides, a cap, and a skirt down to the ground below a raised road.</summary>
