@@ -4,7 +4,7 @@ namespace Vantor;
 
 /// <summary>
 /// The objects every race scene has, whatever its track: input, the race manager with the bike templates,
-/// ranking and the race camera. The track builder hands in the route and the grid; the caller activates
+/// ranking and the race cameras. The track builder hands in the route and the grid; the caller activates
 /// the race object once the scene around it is complete.
 /// </summary>
 public static class RaceRig
@@ -37,19 +37,21 @@ public static class RaceRig
         race.spawnpointContainer = grid;
         race.showRacerNames = false;
         race.showRacerPointers = false;
-        race.enableReplay = false;
+        race.enableReplay = true;
+        raceObject.AddComponent<ReplayManager>();
         race.countdownDelay = 1f;
         var player = BikeModels.Build(BikeModels.PlayerTuning(), player: true, templates);
         if (options.mobileControls.Length > 0)
         {
-            player.GetComponent<PlayerControl>()!.inputType = PlayerControl.InputTypes.Mobile;
+            if (player.GetComponent<PlayerControl>() is { } control) control.inputType = PlayerControl.InputTypes.Mobile;
             SandboxControls.Build(options.mobileControls);
         }
         race.playerCar.Add(player);
         foreach (var t in BikeModels.OpponentTunings()) race.opponentCars.Add(BikeModels.Build(t, player: false, templates));
         race.opponentNamesList.AddRange(["Rossa", "Marquez", "Lorenzi", "Stoner", "Doohan", "Rainey", "Schwantz", "Spencer", "Agostini", "Hailwood", "Sheene"]);
         new GameObject("RankManager", container).AddComponent<RankManager>();
-        new GameObject("Camera", container).AddComponent<Camera>().GameObject.AddComponent<SandboxCamera>();
+        RaceCameras.Build(path);
+        ReplayPanelLayout.Build();
         return race;
     }
 }

@@ -45,30 +45,23 @@ public static class ThemeScene
         race.showRacerNames = true;
         race.timeTrialStartPoint = track.Transform.Find(TrackBuilder.TimeTrialStartName);
         race.GameObject.SetActive(true);
-        var minimap = new GameObject("MiniMapCamera", container.Transform).AddComponent<Camera>();
-        minimap.Orthographic = true;
-        minimap.Transform.Rotation = Quaternion.Euler(90f, 0f, 0f);
-        // The race interface draws the map; until it asks, the camera draws nothing of its own.
-        minimap.Enabled = false;
         LevelRace.AddDirector(container.Transform);
 
         new GameObject("Levelmanager").AddComponent<Levelmanager>();
-        Wire(track, race, minimap, container);
+        Wire(track, race, container);
     }
 
     /// <summary>
     /// What the level manager does with the raced track, done here until it does it itself: the track shown,
     /// the race pointed at its route, grid and checkpoints, the checkpoint group of the race type shown, the
-    /// minimap placed, the race container woken.
+    /// race container woken. (The minimap keeps the race cameras' own framing until then.)
     /// </summary>
-    private static void Wire(TrackManager track, RaceManager race, Camera minimap, GameObject container)
+    private static void Wire(TrackManager track, RaceManager race, GameObject container)
     {
         track.GameObject.SetActive(true);
         race.pathContainer = track.mPathContainer!.Transform;
         race.spawnpointContainer = track.SpawnPointObj!.Transform;
         race.checkpointContainer = track.MainChecpointkParent!.Transform;
-        minimap.OrthographicSize = track.MiniMapCameraSize;
-        minimap.Transform.LocalPosition = track.MiniCamPos;
         bool traps = PlayerPrefs.GetString("RaceType") == "SpeedTrap";
         track.SpeedTrapObj!.SetActive(traps);
         track.CheckPointObj!.SetActive(!traps);

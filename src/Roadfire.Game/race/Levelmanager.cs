@@ -7,6 +7,9 @@ public class Levelmanager : Behaviour
 
     public GameObject? AccelrateHelp;
 
+    /// <summary>The tracks in level order (level n at index n − 1).</summary>
+    public TrackManager[] AllMyTracks = [];
+
     protected override void Awake() => mee = this;
 
     /// <summary>Hides the accelerate hint.</summary>

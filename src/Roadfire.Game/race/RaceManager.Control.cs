@@ -18,12 +18,12 @@ public partial class RaceManager
         {
             SwitchRaceState(RaceState.Racing);
             Time.TimeScale = 1f;
-            if (SoundManager.instance) SoundManager.instance!.SetVolume();
-            if (pause && pause!.PausePage) pause.PausePage!.SetActive(false);
+            if (Alive(SoundManager.instance)) SoundManager.instance.SetVolume();
+            if (Alive(pause) && Alive(pause.PausePage)) pause.PausePage.SetActive(false);
             if (needhelp == 1)
             {
                 var help = Levelmanager.mee;
-                if (help && help!.AccelrateHelp) help.AccelrateHelp!.SetActive(true);
+                if (Alive(help) && Alive(help.AccelrateHelp)) help.AccelrateHelp.SetActive(true);
                 StartCoroutine(Countdown(0.1f));
                 PlayerPrefs.SetInt("needhelp", -1);
             }
@@ -34,20 +34,20 @@ public partial class RaceManager
         if (needhelp == 1)
         {
             // The first-level help pauses on its hints without freezing the game.
-            if (pause && pause!.helpObj1) pause.helpObj1!.SetActive(false);
-            if (pause && pause!.helpObj2) pause.helpObj2!.SetActive(true);
+            if (Alive(pause) && Alive(pause.helpObj1)) pause.helpObj1.SetActive(false);
+            if (Alive(pause) && Alive(pause.helpObj2)) pause.helpObj2.SetActive(true);
         }
         else Time.TimeScale = 0f;
-        if (pause && pause!.PausePage) pause.PausePage!.SetActive(true);
-        if (pause) pause!.CheckToggle();
+        if (Alive(pause) && Alive(pause.PausePage)) pause.PausePage.SetActive(true);
+        if (Alive(pause)) pause.CheckToggle();
         AudioListener.Volume = 0f;
     }
 
     /// <summary>Puts a stranded racer back on the route above a node; ignored before "GO!".</summary>
     public void RespawnRacer(Transform racer, Transform? node, float ignoreCollisionTime)
     {
-        if (!raceStarted || !racer || !node) return;
-        StartCoroutine(Respawn(racer, node!, ignoreCollisionTime));
+        if (!raceStarted || !racer || !Alive(node)) return;
+        StartCoroutine(Respawn(racer, node, ignoreCollisionTime));
     }
 
     private IEnumerator Respawn(Transform racer, Transform node, float ignoreCollisionTime)
@@ -70,7 +70,7 @@ public partial class RaceManager
     public void ChangeLayer(Transform racer, string LayerName)
     {
         int layer = LayerMask.NameToLayer(LayerName);
-        foreach (var child in racer.ChildList) ModelKit.SetLayer(child, layer);
+        foreach (var child in racer.ChildList) child.GameObject.SetLayerRecursively(layer);
     }
 
     /// <summary>Race time as minutes:seconds:hundredths. Negative times give negative fields (-0.5 → -01:00:-50).</summary>
@@ -88,6 +88,6 @@ public partial class RaceManager
     public void SwitchRaceState(RaceState state)
     {
         _raceState = state;
-        if (RaceUI.instance) RaceUI.instance!.UpdateUIPanels();
+        if (Alive(RaceUI.instance)) RaceUI.instance.UpdateUIPanels();
     }
 }

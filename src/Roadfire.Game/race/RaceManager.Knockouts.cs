@@ -25,34 +25,34 @@ public partial class RaceManager
                 RaceType.LapKnockout => ("KNOCKED OUT", "You were knocked out of the race."),
                 _ => ("TIMED OUT", "You ran out of time."),
             };
-            if (ui) ui!.RaceInfo("you" + suffix, 2f, Color.White);
+            if (Alive(ui)) ui.RaceInfo("you" + suffix, 2f, Color.White);
             StopAnims = true;
-            if (ui) ui!.ChangeAnim("OneLegControlAnim", 1f);
+            if (Alive(ui)) ui.ChangeAnim("OneLegControlAnim", 1f);
             Invoke(nameof(AfterDelayFail), 2f);
         }
         if (showRaceInfoMessages)
         {
-            if (ui) ui!.RaceInfo(racer.racerDetails.racerName + suffix, 2f, Color.White);
+            if (Alive(ui)) ui.RaceInfo(racer.racerDetails.racerName + suffix, 2f, Color.White);
             if (!isPlayer) ChangeLayer(racer.Transform, "IgnoreCollision");
         }
-        if (RankManager.instance) RankManager.instance!.RefreshRacerCount();
+        if (Alive(RankManager.instance)) RankManager.instance.RefreshRacerCount();
     }
 
     /// <summary>The racer in last place among those still in the race.</summary>
     public Statistics? GetLastPlace()
     {
         var ranks = RankManager.instance;
-        if (!ranks) return null;
-        int last = ranks!.currentRacers - 1;
+        if (!Alive(ranks)) return null;
+        int last = ranks.currentRacers - 1;
         if (last < 0 || last >= ranks.racerRanks.Count) return null;
         var racer = ranks.racerRanks[last].racer;
-        return racer ? racer!.GetComponent<Statistics>() : null;
+        return Alive(racer) ? racer.GetComponent<Statistics>() : null;
     }
 
     private void AfterDelayFail()
     {
         SwitchRaceState(RaceState.KnockedOut);
-        if (RaceUI.instance) RaceUI.instance!.SetFailRace(title ?? "", reason ?? "");
-        if (ReplayManager.instance) ReplayManager.instance!.StopRecording();
+        if (Alive(RaceUI.instance)) RaceUI.instance.SetFailRace(title ?? "", reason ?? "");
+        if (Alive(ReplayManager.instance)) ReplayManager.instance.StopRecording();
     }
 }

@@ -9,11 +9,11 @@ public partial class Statistics
         finishedRace = true;
         Log.Info("-----fimished race " + GameObject.Name);
         var race = RaceManager.instance;
-        if (!race) return;
-        if (IsPlayer) race!.EndRace(rank);
+        if (!Alive(race)) return;
+        if (IsPlayer) race.EndRace(rank);
 
         Log.Info("fimished race " + GameObject.Name);
-        if (race!.continueAfterFinish && IsPlayer) AIMode();
+        if (race.continueAfterFinish && IsPlayer) AIMode();
         else race.DisableRacerInput(GameObject);
     }
 
@@ -43,6 +43,6 @@ public partial class Statistics
 
     public void StopBike()
     {
-        if (RaceManager.instance) RaceManager.instance!.DisableRacerInput(GameObject);
+        if (Alive(RaceManager.instance)) RaceManager.instance.DisableRacerInput(GameObject);
     }
 }

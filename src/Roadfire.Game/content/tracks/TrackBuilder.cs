@@ -33,7 +33,7 @@ public static partial class TrackBuilder
         RaceObjects(layout, manager);
         ThemeScenery.Build(layout, track.Transform);
         // Racers on the pass-through layer (after a respawn) still rest on the track's layer.
-        ModelKit.SetLayer(track.Transform, GameLayers.Track);
+        track.SetLayerRecursively(GameLayers.Track);
         return manager;
     }
 

@@ -1,4 +1,0 @@
-namespace Roadfire.Platform.UI;
-
-/// <summary>A texture on the GPU as the interface draws it; render targets come with their rows bottom-up.</summary>
-internal readonly record struct UiTexture(Raylib_cs.Texture2D Texture, bool BottomUp);
