@@ -71,16 +71,19 @@ public static class CentreLine
             radius[i] = points[i].Radius;
             tangent[i] = radius[i] * MathF.Tan(MathF.Abs(turn[i]) * 0.5f);
         }
-        // Corners too big for the straights between them are made tighter until the arcs just meet.
+        // Corners too big for the straights between them are made tighter until the arcs just meet; each corner
+        // takes the tighter of what its two straights allow, so the order round the loop does not matter.
+        var scale = new float[n];
+        Array.Fill(scale, 1f);
         for (int i = 0; i < n; i++)
         {
             int j = (i + 1) % n;
-            float edge = Vector2.Distance(at[i], at[j]);
-            if (tangent[i] + tangent[j] <= edge) continue;
-            float scale = edge / (tangent[i] + tangent[j]);
-            tangent[i] *= scale; tangent[j] *= scale;
-            radius[i] *= scale; radius[j] *= scale;
+            float need = tangent[i] + tangent[j], edge = Vector2.Distance(at[i], at[j]);
+            if (need <= edge) continue;
+            scale[i] = MathF.Min(scale[i], edge / need);
+            scale[j] = MathF.Min(scale[j], edge / need);
         }
+        for (int i = 0; i < n; i++) { tangent[i] *= scale[i]; radius[i] *= scale[i]; }
         var pieces = new List<Piece>();
         for (int i = 0; i < n; i++)
         {

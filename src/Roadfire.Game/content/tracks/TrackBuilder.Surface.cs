@@ -153,12 +153,13 @@ public static partial class TrackBuilder
     }
 
     /// <summary>
-    /// The barriers' faces toward the road as one collider, one upright quad per collider stretch: from below the
+    /// Upright boxes along each barrier, one per collider stretch, overlapping at the joints: from below the
     /// ground to well above the road, so nothing rides up or over them.
     /// </summary>
     private static void BarrierColliders(Layout t, Transform parent)
     {
-        var faces = new MeshSink();
+        var group = ModelKit.Empty("Barrier walls", parent, Vector3.Zero).Transform;
+        const float thick = 0.8f;
         var stations = ColliderStations(t);
         for (int i = 0; i < stations.Count; i++)
         {
@@ -166,12 +167,16 @@ public static partial class TrackBuilder
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
             {
                 Vector3 pa = t.At(ka).Across(Edge(t, ka, side)), pb = t.At(kb).Across(Edge(t, kb, side));
-                Vector3 ga = new(pa.X, MathF.Min(-1f, pa.Y - 1f), pa.Z), gb = new(pb.X, MathF.Min(-1f, pb.Y - 1f), pb.Z);
-                var top = Vector3.UnitY * TrackLook.BarrierStop;
-                faces.Quad(ga, pa + top, pb + top, gb, Color.White, -t.At(ka).FlatRight * side);
+                Vector3 run = new(pb.X - pa.X, 0f, pb.Z - pa.Z);
+                if (run.LengthSquared() < 1e-4f) continue;
+                Vector3 outward = Vector3.Normalize(new Vector3(run.Z, 0f, -run.X)) * side;
+                float top = MathF.Max(pa.Y, pb.Y) + TrackLook.BarrierStop, bottom = MathF.Min(-1f, MathF.Min(pa.Y, pb.Y) - 1f);
+                Vector3 middle = (pa + pb) * 0.5f + outward * (thick * 0.5f);
+                var wall = ModelKit.Empty("Wall", group, new Vector3(middle.X, (top + bottom) * 0.5f, middle.Z));
+                wall.Transform.Rotation = Quaternion.LookRotation(Vector3.Normalize(run));
+                ModelKit.Solid(wall, new Vector3(thick, top - bottom, run.Length() + thick), "Concrete");
             }
         }
-        faces.EmitCollider("Barrier walls", parent, "Concrete");
     }
 
     /// <summary>A wall piece from a to b: faces on both sides, a cap, and a skirt down to the ground below a raised road.</summary>
