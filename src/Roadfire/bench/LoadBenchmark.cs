@@ -9,7 +9,8 @@ namespace Roadfire.Bench;
 /// <summary>
 /// What a race costs to load, for every level: building its track alone (plan, geometry, colliders, route, up to
 /// the physics having it), and loading its theme's race scene up to the end of the first frame. Each is measured
-/// warm (after one run of the same level) and the slowest level of each theme is printed.
+/// warm (after one run of the same level), as the best of three runs so another program's burst does not count,
+/// and the slowest level of each theme is printed.
 /// </summary>
 internal sealed class LoadBenchmark : Benchmark
 {
@@ -43,7 +44,7 @@ internal sealed class LoadBenchmark : Benchmark
         for (int level = 1; level <= TrackLayouts.Levels; level++)
         {
             measure(level);
-            double ms = measure(level);
+            double ms = Enumerable.Range(0, 3).Min(_ => measure(level));
             if (ms > worst.ms) worst = (level, ms);
         }
         return worst;

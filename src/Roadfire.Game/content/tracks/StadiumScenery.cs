@@ -12,7 +12,7 @@ public static class StadiumScenery
         new(0.15f, 0.6f, 0.3f), new(0.95f, 0.5f, 0.1f), new(0.5f, 0.2f, 0.6f), new(0.3f, 0.3f, 0.35f),
     ];
 
-    private const float StandSection = 24f, Tiers = 7f, CrowdPatch = 3f;
+    private const float StandSection = 24f, Tiers = 7f, CrowdPatch = 4f;
 
     public static void Build(TrackBuilder.Layout t, Transform parent, SceneryBatch batch, Random random)
     {
