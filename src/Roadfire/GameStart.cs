@@ -6,6 +6,7 @@ using Roadfire.Platform.Physics;
 using Roadfire.Platform.Prefs;
 using Roadfire.Platform.Rendering;
 using Roadfire.Platform.SceneLoading;
+using Roadfire.Platform.Services;
 using Roadfire.Platform.UI;
 using Vantor;
 
@@ -14,12 +15,12 @@ namespace Roadfire;
 /// <summary>What every host does before its first frame: fresh engine, systems installed, scenes registered, first scene loaded.</summary>
 internal static class GameStart
 {
+    /// <summary>Refuses options the game cannot follow, before a window or the display is tried.</summary>
+    public static void Check(LaunchOptions options) => _ = Settings(options);
+
     public static void Boot(LaunchOptions options)
     {
-        // The test loop has one bike and one race type; a race that quietly ignored them would look like the bike or type chosen.
-        if (options.Sandbox && (options.RaceType != null || options.Bike != null)) throw new UsageException("--type and --bike are for --race, not --sandbox");
-        var sandbox = options.Sandbox ? SandboxSettings(options) : null;
-        var level = options.Race is { } race ? RaceArguments.Read(options, race) : null;
+        var (sandbox, level) = Settings(options);
         Engine.Reset(options.Seed);
         InstallSystems();
         GameScenes.Register();
@@ -39,6 +40,13 @@ internal static class GameStart
         PlayerPrefs.Open(null);
         SceneManager.Register(SandboxScene.Name, _ => SandboxScene.Build(sandbox));
         SceneManager.LoadScene(SandboxScene.Name);
+    }
+
+    private static (SandboxScene.Settings? sandbox, LevelRace.Request? level) Settings(LaunchOptions options)
+    {
+        // The test loop has one bike and one race type; a race that quietly ignored them would look like the bike or type chosen.
+        if (options.Sandbox && (options.RaceType != null || options.Bike != null)) throw new UsageException("--type and --bike are for --race, not --sandbox");
+        return (options.Sandbox ? SandboxSettings(options) : null, options.Race is { } race ? RaceArguments.Read(options, race) : null);
     }
 
     private static SandboxScene.Settings SandboxSettings(LaunchOptions options)
@@ -62,5 +70,6 @@ internal static class GameStart
         Engine.AddSystem(new InterfaceSystem());
         Engine.AddSystem(new FramePresenter());
         AnimationSystem.Install();
+        ServicesSystem.Install();
     }
 }
