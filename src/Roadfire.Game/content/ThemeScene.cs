@@ -47,7 +47,7 @@ public static class ThemeScene
         race.GameObject.SetActive(true);
         LevelRace.AddDirector(container.Transform);
 
-        new GameObject("Levelmanager").AddComponent<Levelmanager>();
+        new GameObject("Levelmanager").AddComponent<Levelmanager>().AllMyTracks = tracks;
         Wire(track, race, container);
     }
 
