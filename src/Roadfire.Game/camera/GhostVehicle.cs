@@ -6,6 +6,9 @@ public class GhostVehicle : Behaviour
     /// <summary>Playing back (this object is a ghost copy).</summary>
     public bool play;
 
+    /// <summary>Recording the laps (a time trial sets it at its start line).</summary>
+    public bool record;
+
     public void CacheValues() { }
 
     public void UseCachedValues() { }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Roadfire.Platform.UI;
 
 namespace Vantor;
 
@@ -12,6 +13,9 @@ public class RaceUI : Behaviour
 
     /// <summary>The screen's speed blur and air streaks, driven by the player's bike.</summary>
     public MotionBlurEffect? MotionObject;
+
+    /// <summary>The knockout hint: its fill grows and shrinks; its parent is shown while it plays.</summary>
+    public Image? HintFailImage;
 
     /// <summary>The pause and resume controls: toggles the pause through the race manager.</summary>
     public void PauseResume() => RaceManager.instance?.PauseRace();
