@@ -13,7 +13,8 @@ public partial class Levelmanager
         page.SetActive(true);
         if (Alive(ShownPopup)) ShownPopup.SetActive(true);
         PlayerPrefs.SetInt("needhelp", -1);
-        Tween.Value(GameObject, 5f, 0f, 6f, ChangeValHelp).SetIgnoreTimeScale();
+        // Linear, so the numbers tick at an even pace.
+        Tween.Value(GameObject, 5f, 0f, 6f, ChangeValHelp).SetEase(Ease.Linear).SetIgnoreTimeScale();
         Time.TimeScale = 0f;
     }
 
