@@ -33,6 +33,9 @@ public class RaceUI : Behaviour
 
     public void ShowRaceInfo(string info, float time, Color c) { }
 
+    /// <summary>A drift message: a banked score or a failed drift.</summary>
+    public void ShowDriftRaceInfo(string info, Color c) { }
+
     /// <summary>Shows and pays the coin reward of a finishing position.</summary>
     public void SetRewardText(int currency, int pos) { }
 
