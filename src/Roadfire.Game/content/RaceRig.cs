@@ -38,15 +38,17 @@ public static class RaceRig
         race.showRacerPointers = false;
         race.enableReplay = false;
         race.countdownDelay = 1f;
-        var player = BikeModels.Build(BikeModels.PlayerTuning(), player: true, templates);
-        if (options.mobileControls.Length > 0)
+        // Every garage bike's rider wears the race's rider material; the race gives it the chosen bike's suit.
+        var garage = GarageData.Load();
+        race.PersonMaterial = new Material(Shader.Default) { MainTexture = garage.PersonMaterial.FirstOrDefault() };
+        foreach (var tuning in BikeRoster.Tunings())
         {
-            player.GetComponent<PlayerControl>()!.inputType = PlayerControl.InputTypes.Mobile;
-            SandboxControls.Build(options.mobileControls);
+            var player = BikeModels.Build(tuning, player: true, templates, BikeBody.Paints.Plain(tuning) with { suit = race.PersonMaterial });
+            if (options.mobileControls.Length > 0) player.GetComponent<PlayerControl>()!.inputType = PlayerControl.InputTypes.Mobile;
+            race.playerCar.Add(player);
         }
-        race.playerCar.Add(player);
+        if (options.mobileControls.Length > 0) SandboxControls.Build(options.mobileControls);
         foreach (var t in BikeModels.OpponentTunings()) race.opponentCars.Add(BikeModels.Build(t, player: false, templates));
-        race.opponentNamesList.AddRange(["Rossa", "Marquez", "Lorenzi", "Stoner", "Doohan", "Rainey", "Schwantz", "Spencer", "Agostini", "Hailwood", "Sheene"]);
         new GameObject("RankManager").AddComponent<RankManager>();
         new GameObject("Camera").AddComponent<Camera>().GameObject.AddComponent<SandboxCamera>();
         return race;

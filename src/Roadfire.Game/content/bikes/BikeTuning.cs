@@ -8,6 +8,8 @@ public sealed class BikeTuning
     public Color trim = new(0.95f, 0.95f, 0.95f);
     public Color suit = new(0.15f, 0.15f, 0.2f);
     public Color helmet = new(0.95f, 0.8f, 0.1f);
+    public Color rim = new(0.55f, 0.56f, 0.6f);
+    public BikeStyle style = BikeStyle.Supersport;
     public float mass = 320f;
     public float topSpeed = 150f;
     public float engineTorque = 1000f;
