@@ -17,9 +17,9 @@ public static class GarageTextures
         return r > 0.85f ? Shade(c, 1.35f) : Shade(c, 0.95f);
     });
 
-    /// <summary>A leather suit: the suit colour with a stripe down the middle and darker seams at the edges.</summary>
+    /// <summary>A leather suit: the suit colour, a band of the stripe colour near the foot of each panel (cuffs, belt, collar).</summary>
     public static Texture2D Suit(Color suit, Color stripe) => Fill("Suit", (x, y) =>
-        x is >= 6 and <= 9 ? stripe : x is 0 or Size - 1 || y is 0 or Size - 1 ? Shade(suit, 0.7f) : suit);
+        y is 2 or 3 ? stripe : Shade(suit, 0.85f + 0.2f * y / (Size - 1f)));
 
     private static Texture2D Fill(string name, Func<int, int, Color> pixel)
     {

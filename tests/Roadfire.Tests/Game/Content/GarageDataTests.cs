@@ -82,4 +82,27 @@ public class GarageDataTests
         var suits = race.mainplayer.GetComponentsInChildren<Roadfire.Platform.Rendering.MeshRenderer>().Where(r => r.Name == "Pelvis");
         Assert.Same(race.PersonMaterial, Assert.Single(suits).SharedMaterial);
     }
+
+    [Fact]
+    public void Each_bike_gets_a_hidden_display_model_painted_with_materials_the_garage_can_retexture()
+    {
+        RaceScene.Reset();
+        var garage = GarageData.Load();
+        var shelf = new GameObject("Shelf").Transform;
+        BikeDisplay.BuildAll(garage, shelf);
+        for (int i = 0; i < garage.menuVehicles.Count; i++)
+        {
+            var bike = garage.menuVehicles[i];
+            Assert.Same(shelf, bike.vehicle!.Parent);
+            Assert.False(bike.vehicle.GameObject.ActiveSelf);
+            Assert.NotNull(bike.vehicle.GetComponent<Roadfire.Platform.Physics.Collider>());
+            Assert.Same(garage.PersonMaterial[i], bike.PersonBody!.MainTexture);
+            Assert.Same(garage.bodyColors[0].visualUpgrade[i].texture, bike.vehicleBody!.MainTexture);
+            var renderers = bike.vehicle.GetComponentsInChildren<Roadfire.Platform.Rendering.MeshRenderer>(includeInactive: true);
+            Assert.Contains(renderers, r => r.SharedMaterial == bike.vehicleBody);
+            Assert.Contains(renderers, r => r.SharedMaterial == bike.VehicleRims);
+            Assert.Contains(renderers, r => r.SharedMaterial == bike.PersonBody);
+            Assert.False(bike.vehicle.Find("Chassis")!.Find("Nitro")!.GameObject.ActiveSelf);
+        }
+    }
 }
