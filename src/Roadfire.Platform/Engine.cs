@@ -48,8 +48,6 @@ public static class Engine
         return null;
     }
 
-    public static void RemoveSystem(EngineSystem system) => Systems.Remove(system);
-
     /// <summary>Throws everything away: objects, scenes, systems, clocks. Tests start from here.</summary>
     public static void Reset(int seed = 1)
     {

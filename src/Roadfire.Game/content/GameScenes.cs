@@ -11,6 +11,8 @@ public static class GameScenes
     public static void Register()
     {
         GameLayers.Define();
-        SceneManager.Register(Splash, _ => { });
+        SceneManager.Register(Splash, _ => SplashScene.Build());
+        SceneManager.Register(MenuManager.MenuSceneName, _ => MenuScene.Build());
+        SceneManager.Register(MenuManager.LoadingSceneName, _ => LoadingScreen.Build());
     }
 }

@@ -48,11 +48,4 @@ public static class ModelKit
         box.Size = size;
         box.MaterialName = material;
     }
-
-    /// <summary>Puts an object and everything under it on one layer.</summary>
-    public static void SetLayer(Transform t, int layer)
-    {
-        t.GameObject.Layer = layer;
-        foreach (var child in t.ChildList) SetLayer(child, layer);
-    }
 }

@@ -4,7 +4,7 @@ namespace Vantor;
 
 /// <summary>
 /// The objects every race scene has, whatever its track: input, the race manager with the bike templates,
-/// ranking and the race camera. The track builder hands in the route and the grid; the caller activates
+/// ranking and the race cameras. The track builder hands in the route and the grid; the caller activates
 /// the race object once the scene around it is complete.
 /// </summary>
 public static class RaceRig
@@ -36,7 +36,8 @@ public static class RaceRig
         race.spawnpointContainer = grid;
         race.showRacerNames = false;
         race.showRacerPointers = false;
-        race.enableReplay = false;
+        race.enableReplay = true;
+        raceObject.AddComponent<ReplayManager>();
         race.countdownDelay = 1f;
         // Every garage bike's rider wears the race's rider material; the race gives it the chosen bike's suit.
         var garage = GarageData.Load();
@@ -44,13 +45,14 @@ public static class RaceRig
         foreach (var tuning in BikeRoster.Tunings())
         {
             var player = BikeModels.Build(tuning, player: true, templates, BikeBody.Paints.Plain(tuning) with { suit = race.PersonMaterial });
-            if (options.mobileControls.Length > 0) player.GetComponent<PlayerControl>()!.inputType = PlayerControl.InputTypes.Mobile;
+            if (options.mobileControls.Length > 0 && player.GetComponent<PlayerControl>() is { } control) control.inputType = PlayerControl.InputTypes.Mobile;
             race.playerCar.Add(player);
         }
         if (options.mobileControls.Length > 0) SandboxControls.Build(options.mobileControls);
         foreach (var t in BikeModels.OpponentTunings()) race.opponentCars.Add(BikeModels.Build(t, player: false, templates));
         new GameObject("RankManager").AddComponent<RankManager>();
-        new GameObject("Camera").AddComponent<Camera>().GameObject.AddComponent<SandboxCamera>();
+        RaceCameras.Build(path);
+        ReplayPanelLayout.Build();
         return race;
     }
 }

@@ -2,13 +2,13 @@ namespace Vantor;
 
 public sealed partial class OpponentControl
 {
-    private void Navigate()
+    private void Navigate(Statistics racer, Motorbike_Controller bike)
     {
-        target = stats!.target;
-        if (target is null || bike_controller is null) return;
+        target = racer.target;
+        if (target is null) return;
         Vector3 forward = Transform.Forward;
         aproachingAngle = Vector3.Angle(forward, target.Forward);
-        spinningAngle = (bike_controller.rigid?.AngularVelocity.Length() ?? 0f) * cautionAmount;
+        spinningAngle = (bike.rigid?.AngularVelocity.Length() ?? 0f) * cautionAmount;
         cautionRequired = cautionAngle == 0f ? 0f : Mathf.Clamp01(MathF.Max(spinningAngle, aproachingAngle) / cautionAngle);
         requiredSpeed = RequiredSpeed(topSpeed, cautionSpeed, cautionRequired);
 
@@ -25,7 +25,7 @@ public sealed partial class OpponentControl
         steerVector = Transform.InverseTransformPoint(offsetTargetPos);
         targetAngle = MathF.Atan2(steerVector.X, steerVector.Z) * Mathf.Rad2Deg;
         newSteer = Mathf.Clamp(targetAngle * steerSensitivity, -1f, 1f);
-        Feed(throttle, newSteer);
+        Feed(bike, throttle, newSteer);
     }
 
     /// <summary>Full speed on a straight, down to the caution share of it in a sharp turn or a spin.</summary>
@@ -33,9 +33,8 @@ public sealed partial class OpponentControl
         topSpeed + cautionRequired * (topSpeed * cautionSpeed - topSpeed);
 
     /// <summary>Throttle or brake from one signed value; reversing brakes fully with the steering mirrored. Avoidance counts twice.</summary>
-    private void Feed(float drive, float steer)
+    private void Feed(Motorbike_Controller bike, float drive, float steer)
     {
-        var bike = bike_controller!;
         if (reverse)
         {
             bike.motorInput = 0f;

@@ -99,6 +99,6 @@ public sealed partial class OpponentControl : Behaviour
             return;
         }
         topSpeed = stats.finishedRace ? 80f : brakezone || stats.knockedOut ? brakeSpeed : bike_controller.topSpeed;
-        Navigate();
+        Navigate(stats, bike_controller);
     }
 }

@@ -2,7 +2,7 @@ using Roadfire.Platform.Rendering;
 
 namespace Vantor;
 
-/// <summary>The texture one colour or rim item puts on one bike.</summary>
+/// <summary>How one colour or rim item looks on one bike.</summary>
 public class BodyColorAndRims
 {
     public string vehicle_name = "";

@@ -2,14 +2,13 @@ using Roadfire.Platform.UI;
 
 namespace Vantor;
 
-/// <summary>Something the garage sells for a bike: a body colour or a set of rims.</summary>
+/// <summary>A colour or a rim on sale in the garage.</summary>
 public class CustomizeItem
 {
     public string name = "";
     public int ID;
     public int price;
     public Text? priceText;
-
-    /// <summary>Owned for the bike on show.</summary>
+    /// <summary>Owned for the bike being shown.</summary>
     public bool unlocked;
 }

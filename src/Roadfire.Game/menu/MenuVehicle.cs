@@ -2,24 +2,19 @@ using Roadfire.Platform.Rendering;
 
 namespace Vantor;
 
-/// <summary>One bike of the garage: its name, ownership key, price, display model, materials and stat bars.</summary>
+/// <summary>One bike of the garage: its shop data, its display model and the values of its stat bars.</summary>
 public class MenuVehicle
 {
     public string name = "";
-
-    /// <summary>The ownership key in the preferences; also stored as "PlayerVehicle" when a race starts.</summary>
+    /// <summary>The bike's ownership key; also stored as "PlayerVehicle" when a race starts.</summary>
     public string resourceName = "";
-
-    /// <summary>The display model on the garage's turntable.</summary>
+    /// <summary>The bike's display model in the menu scene.</summary>
     public Transform? vehicle;
     public int price;
-
-    /// <summary>Owned. The data marks the bikes owned from the start; the stored value takes over once loaded.</summary>
+    /// <summary>Owned. The scene value marks the bikes owned from the start; the stored value then takes over.</summary>
     public bool unlocked;
     public Material? PersonBody;
     public Material? vehicleBody;
     public Material? VehicleRims;
-
-    /// <summary>The four stat bars, 0..1.</summary>
     public float speed, acceleration, handling, braking;
 }

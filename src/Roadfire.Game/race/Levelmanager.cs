@@ -16,9 +16,9 @@ public partial class Levelmanager : Behaviour
     public Camera? MiniCamera;
 
     /// <summary>The tracks raced, level n at index n − 1: the stadium's, replaced at start by the theme's.</summary>
-    public TrackManager?[] AllMyTracks = [];
-    public TrackManager?[] All_BeachTracks = [];
-    public TrackManager?[] All_CityTracks = [];
+    public TrackManager[] AllMyTracks = [];
+    public TrackManager[] All_BeachTracks = [];
+    public TrackManager[] All_CityTracks = [];
     public static Levelmanager? mee;
 
     /// <summary>One help page per level (index n − 1), each inside its pop-up parent.</summary>

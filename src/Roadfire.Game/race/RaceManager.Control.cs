@@ -20,8 +20,8 @@ public partial class RaceManager
             // The level help keeps the race frozen until it closes.
             var help = Levelmanager.mee;
             Time.TimeScale = Alive(help) && help.HelpShowing ? 0f : 1f;
-            if (SoundManager.instance) SoundManager.instance!.SetVolume();
-            if (pause && pause!.PausePage) pause.PausePage!.SetActive(false);
+            if (Alive(SoundManager.instance)) SoundManager.instance.SetVolume();
+            if (Alive(pause) && Alive(pause.PausePage)) pause.PausePage.SetActive(false);
             if (needhelp == 1)
             {
                 if (Alive(help) && Alive(help.AccelrateHelp)) help.AccelrateHelp.SetActive(true);
@@ -35,20 +35,20 @@ public partial class RaceManager
         if (needhelp == 1)
         {
             // The first-level help pauses on its hints without freezing the game.
-            if (pause && pause!.helpObj1) pause.helpObj1!.SetActive(false);
-            if (pause && pause!.helpObj2) pause.helpObj2!.SetActive(true);
+            if (Alive(pause) && Alive(pause.helpObj1)) pause.helpObj1.SetActive(false);
+            if (Alive(pause) && Alive(pause.helpObj2)) pause.helpObj2.SetActive(true);
         }
         else Time.TimeScale = 0f;
-        if (pause && pause!.PausePage) pause.PausePage!.SetActive(true);
-        if (pause) pause!.CheckToggle();
+        if (Alive(pause) && Alive(pause.PausePage)) pause.PausePage.SetActive(true);
+        if (Alive(pause)) pause.CheckToggle();
         AudioListener.Volume = 0f;
     }
 
     /// <summary>Puts a stranded racer back on the route above a node; ignored before "GO!".</summary>
     public void RespawnRacer(Transform racer, Transform? node, float ignoreCollisionTime)
     {
-        if (!raceStarted || !racer || !node) return;
-        StartCoroutine(Respawn(racer, node!, ignoreCollisionTime));
+        if (!raceStarted || !racer || !Alive(node)) return;
+        StartCoroutine(Respawn(racer, node, ignoreCollisionTime));
     }
 
     private IEnumerator Respawn(Transform racer, Transform node, float ignoreCollisionTime)
@@ -71,7 +71,7 @@ public partial class RaceManager
     public void ChangeLayer(Transform racer, string LayerName)
     {
         int layer = LayerMask.NameToLayer(LayerName);
-        foreach (var child in racer.ChildList) ModelKit.SetLayer(child, layer);
+        foreach (var child in racer.ChildList) child.GameObject.SetLayerRecursively(layer);
     }
 
     /// <summary>Race time as minutes:seconds:hundredths. Negative times give negative fields (-0.5 → -01:00:-50).</summary>
@@ -89,6 +89,6 @@ public partial class RaceManager
     public void SwitchRaceState(RaceState state)
     {
         _raceState = state;
-        if (RaceUI.instance) RaceUI.instance!.UpdateUIPanels();
+        if (Alive(RaceUI.instance)) RaceUI.instance.UpdateUIPanels();
     }
 }

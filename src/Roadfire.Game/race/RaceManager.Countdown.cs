@@ -14,7 +14,7 @@ public partial class RaceManager
 
         Log.Info("mainplayer " + mainplayer);
         SwitchRaceState(RaceState.Racing);
-        if (CameraManager.instance) CameraManager.instance!.ActivatePlayerCamera();
+        if (Alive(CameraManager.instance)) CameraManager.instance.ActivatePlayerCamera();
         StartEnigneSound = true;
 
         yield return new WaitForSeconds(delay);
@@ -33,7 +33,7 @@ public partial class RaceManager
                 yield return new WaitForSeconds(1f);
                 SetCountDownText("");
                 var sound = SoundManager.instance;
-                if (sound && sound!.musicStart == MusicStart.BeforeCountdown) sound.StartMusic();
+                if (Alive(sound) && sound.musicStart == MusicStart.BeforeCountdown) sound.StartMusic();
                 yield break;
             }
             if (countdownTimer < 0.01f)
@@ -64,12 +64,12 @@ public partial class RaceManager
         var replay = GetComponent<ReplayManager>();
         if (enableReplay && replay is not null) replay.GetRacersAndStartRecording(racers.ToArray());
         var sound = SoundManager.instance;
-        if (sound && sound!.musicStart == MusicStart.AfterCountdown) sound.StartMusic();
+        if (Alive(sound) && sound.musicStart == MusicStart.AfterCountdown) sound.StartMusic();
         raceStarted = true;
     }
 
     private static void SetCountDownText(string text)
     {
-        if (RaceUI.instance) RaceUI.instance!.SetCountDownText(text);
+        if (Alive(RaceUI.instance)) RaceUI.instance.SetCountDownText(text);
     }
 }

@@ -33,7 +33,7 @@ public partial class RaceManager
     /// <summary>Ends the player's race as a loss; the restart from the pause page uses it.</summary>
     public void MakeFaillForcily()
     {
-        var stats = mainplayer ? mainplayer!.GetComponent<Statistics>() : null;
+        var stats = Alive(mainplayer) ? mainplayer.GetComponent<Statistics>() : null;
         stats?.CallForcerfail();
     }
 }

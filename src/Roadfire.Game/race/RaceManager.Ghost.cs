@@ -33,7 +33,7 @@ public partial class RaceManager
         var slots = renderer.SharedMaterials;
         var look = new Material[slots.Length];
         for (int i = 0; i < slots.Length; i++)
-            look[i] = useGhostMaterial && ghostMaterial ? ghostMaterial! : Faded(slots[i]);
+            look[i] = useGhostMaterial && Alive(ghostMaterial) ? ghostMaterial : Faded(slots[i]);
         renderer.Materials = look;
     }
 

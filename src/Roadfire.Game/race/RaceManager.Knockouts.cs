@@ -32,19 +32,19 @@ public partial class RaceManager
                 RaceType.LapKnockout => ("KNOCKED OUT", "You were knocked out of the race."),
                 _ => ("TIMED OUT", "You ran out of time."),
             };
-            if (ui) ui!.RaceInfo("you" + suffix, 2f, Color.White);
+            if (Alive(ui)) ui.RaceInfo("you" + suffix, 2f, Color.White);
             StopAnims = true;
-            if (ui) ui!.ChangeAnim("OneLegControlAnim", 1f);
+            if (Alive(ui)) ui.ChangeAnim("OneLegControlAnim", 1f);
             ShowFailHint(true);
             Invoke(nameof(AfterDelayFail), 2f);
             Tween.Value(GameObject, 0.1f, 1f, 0.5f, ChangeVal);
         }
         if (showRaceInfoMessages)
         {
-            if (ui) ui!.RaceInfo(racer.racerDetails.racerName + suffix, 2f, Color.White);
+            if (Alive(ui)) ui.RaceInfo(racer.racerDetails.racerName + suffix, 2f, Color.White);
             if (!isPlayer) ChangeLayer(racer.Transform, "IgnoreCollision");
         }
-        if (RankManager.instance) RankManager.instance!.RefreshRacerCount();
+        if (Alive(RankManager.instance)) RankManager.instance.RefreshRacerCount();
     }
 
     /// <summary>
@@ -54,12 +54,13 @@ public partial class RaceManager
     public Statistics? GetLastPlace()
     {
         var ranks = RankManager.instance;
-        if (!ranks) return null;
+        if (!Alive(ranks)) return null;
         var seen = new HashSet<GameObject>();
         Statistics? last = null;
-        foreach (var record in ranks!.racerRanks)
+        foreach (var record in ranks.racerRanks)
         {
-            if (record?.racer is not { } racer || !racer || !seen.Add(racer)) continue;
+            if (record is null || !Alive(record.racer) || !seen.Add(record.racer)) continue;
+            var racer = record.racer;
             var stats = racer.GetComponent<Statistics>();
             if (stats is not null && !stats.knockedOut && !stats.finishedRace) last = stats;
         }
@@ -75,14 +76,14 @@ public partial class RaceManager
         if (eliminationCounter > 0f) return;
         eliminationCounter = eliminationTime;
         var ranks = RankManager.instance;
-        if (ranks && ranks!.currentRacers > 1) KnockoutRacer(GetLastPlace());
+        if (Alive(ranks) && ranks.currentRacers > 1) KnockoutRacer(GetLastPlace());
         AllOpponentsEliminated();
     }
 
     /// <summary>Drops the racers who are out from the list; the player left alone there has won.</summary>
     public void AllOpponentsEliminated()
     {
-        eliminationList.RemoveAll(racer => !racer || racer.knockedOut);
+        eliminationList.RemoveAll(racer => !Alive(racer) || racer.knockedOut);
         if (eliminationList.Count != 1 || !eliminationList[0].CompareTag("Player")) return;
         var player = eliminationList[0];
         // Everyone else is out, so the player is first whatever the half-second ranking last said.
@@ -93,23 +94,23 @@ public partial class RaceManager
     private void AfterDelayFail()
     {
         SwitchRaceState(RaceState.KnockedOut);
-        if (RaceUI.instance) RaceUI.instance!.SetFailRace(title ?? "", reason ?? "");
-        if (ReplayManager.instance) ReplayManager.instance!.StopRecording();
+        if (Alive(RaceUI.instance)) RaceUI.instance.SetFailRace(title ?? "", reason ?? "");
+        if (Alive(ReplayManager.instance)) ReplayManager.instance.StopRecording();
     }
 
     /// <summary>The fail hint's fill: it grows in, holds for a second, then shrinks away and hides.</summary>
     public void ChangeVal(float newValue)
     {
-        var hint = RaceUI.instance ? RaceUI.instance!.HintFailImage : null;
-        if (hint) hint!.FillAmount = newValue;
+        var hint = Alive(RaceUI.instance) ? RaceUI.instance.HintFailImage : null;
+        if (Alive(hint)) hint.FillAmount = newValue;
         if (newValue == 1f) Tween.Value(GameObject, 0.92f, 0f, 0.5f, ChangeVal).SetDelay(1f);
         else if (newValue == 0f) ShowFailHint(false);
     }
 
     private static void ShowFailHint(bool show)
     {
-        var hint = RaceUI.instance ? RaceUI.instance!.HintFailImage : null;
-        var parent = hint ? hint!.Transform.Parent : null;
-        if (parent) parent!.GameObject.SetActive(show);
+        var hint = Alive(RaceUI.instance) ? RaceUI.instance.HintFailImage : null;
+        var parent = Alive(hint) ? hint.Transform.Parent : null;
+        if (Alive(parent)) parent.GameObject.SetActive(show);
     }
 }

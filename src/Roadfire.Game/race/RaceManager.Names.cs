@@ -13,21 +13,21 @@ public partial class RaceManager
             if (go.CompareTag("Player"))
             {
                 if (assignPlayerName) racer.racerDetails.racerName = playerName;
-                if (showRacerPointers && playerPointer) MakePointer(playerPointer!, racer.Transform);
+                if (showRacerPointers && Alive(playerPointer)) MakePointer(playerPointer, racer.Transform);
                 continue;
             }
 
             if (assignAiRacerNames) racer.racerDetails.racerName = NextOpponentName() ?? racer.racerDetails.racerName;
-            if (showRacerNames && racerName)
+            if (showRacerNames && Alive(racerName))
             {
-                var label = Instantiate(racerName!).GetComponent<RacerName>();
+                var label = Instantiate(racerName).GetComponent<RacerName>();
                 if (label is not null)
                 {
                     label.target = racer.Transform;
                     label.Initialize();
                 }
             }
-            if (showRacerPointers && opponentPointer) MakePointer(opponentPointer!, racer.Transform);
+            if (showRacerPointers && Alive(opponentPointer)) MakePointer(opponentPointer, racer.Transform);
             racer.GetComponent<OpponentControl>()?.SetDifficulty(aiDifficulty);
         }
     }

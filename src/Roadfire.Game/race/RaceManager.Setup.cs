@@ -47,7 +47,7 @@ public partial class RaceManager
                 timerType = TimerType.CountUp;
                 totalRacers = 1;
                 var sound = SoundManager.instance;
-                if (sound && sound!.musicStart == MusicStart.BeforeCountdown) sound.musicStart = MusicStart.AfterCountdown;
+                if (Alive(sound) && sound.musicStart == MusicStart.BeforeCountdown) sound.musicStart = MusicStart.AfterCountdown;
                 break;
             case RaceType.Checkpoints:
                 timerType = TimerType.CountDown;
@@ -68,16 +68,16 @@ public partial class RaceManager
     /// <summary>Turns every route node toward the next and takes the lap length. False when there is no route to race.</summary>
     private bool ConfigureNodes()
     {
-        var circuit = pathContainer ? pathContainer!.GetComponent<WaypointCircuit>() : null;
         // Progress is measured in laps of the route, so a race without a loop of some length cannot be run.
-        if (circuit is null || !circuit.HasRoute || circuit.distances![^1] <= 0f)
+        var circuit = Alive(pathContainer) ? pathContainer.GetComponent<WaypointCircuit>() : null;
+        if (!Alive(pathContainer) || circuit is null || !circuit.HasRoute || circuit.distances[^1] <= 0f)
         {
             Log.Error("The route needs a waypoint circuit with at least two waypoints; the race cannot start.");
             return false;
         }
-        var nodes = ActiveDescendants(pathContainer!);
+        var nodes = ActiveDescendants(pathContainer);
         for (int k = 0; k < nodes.Count; k++) nodes[k].LookAt(nodes[(k + 1) % nodes.Count].Position);
-        raceDistance = circuit.distances![^1];
+        raceDistance = circuit.distances[^1];
         return true;
     }
 

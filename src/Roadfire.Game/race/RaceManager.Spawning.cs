@@ -14,7 +14,7 @@ public partial class RaceManager
 
         spawnpoints.Clear();
         Log.Info("spwn point..... " + playerStartRank);
-        if (spawnpointContainer) spawnpoints.AddRange(ActiveDescendants(spawnpointContainer!));
+        if (Alive(spawnpointContainer)) spawnpoints.AddRange(ActiveDescendants(spawnpointContainer));
 
         totalRacers = SetValue(totalRacers, spawnpoints.Count);
         playerStartRank = SetValue(playerStartRank, totalRacers);
@@ -40,13 +40,13 @@ public partial class RaceManager
             else if (slot == playerSlot) SpawnPlayer(slot);
         }
 
-        if (RankManager.instance) RankManager.instance!.RefreshRacerCount();
-        if (RaceUI.instance) RaceUI.instance!.RefreshInRaceStandings();
+        if (Alive(RankManager.instance)) RankManager.instance.RefreshRacerCount();
+        if (Alive(RaceUI.instance)) RaceUI.instance.RefreshInRaceStandings();
         SetRacerPreferences();
 
         if (showStartingGrid)
         {
-            if (CameraManager.instance) CameraManager.instance!.ActivateStartingGridCamera();
+            if (Alive(CameraManager.instance)) CameraManager.instance.ActivateStartingGridCamera();
         }
         else if (PlayerPrefs.GetInt("needhelp") == -1) StartCoroutine(Countdown(countdownDelay));
 
@@ -58,12 +58,12 @@ public partial class RaceManager
         int pick = _aiSpawnType == AISpawnType.Order ? 0 : RandomSource.Range(0, opponentCars.Count);
         var template = opponentCars[pick];
         if (_aiSpawnType == AISpawnType.Order || !allowDuplicateRacers) opponentCars.RemoveAt(pick);
-        if (template) Instantiate(template!, slot.Position, slot.Rotation);
+        if (Alive(template)) Instantiate(template, slot.Position, slot.Rotation);
     }
 
     private void SpawnPlayer(Transform slot)
     {
-        var start = _raceType == RaceType.TimeTrial && timeTrialStartPoint ? timeTrialStartPoint! : slot;
+        var start = _raceType == RaceType.TimeTrial && Alive(timeTrialStartPoint) ? timeTrialStartPoint : slot;
         var template = playerCar[SelectedBikeNum];
         Log.Info(slot.Name + " spawn " + template.Name);
         var bike = Instantiate(template, start.Position, start.Rotation);
@@ -82,9 +82,9 @@ public partial class RaceManager
     private void ApplyGarageBike()
     {
         if (MenuManager.mee is not { } menu) return;
-        if (Player_Bike && SelectedBikeNum < menu.BikeMaxSpeed.Length)
-            Player_Bike!.topSpeed = menu.BikeMaxSpeed[SelectedBikeNum];
-        if (PersonMaterial && SelectedBikeNum < menu.PersonMaterial.Length)
-            PersonMaterial!.MainTexture = menu.PersonMaterial[SelectedBikeNum];
+        if (Alive(Player_Bike) && SelectedBikeNum < menu.BikeMaxSpeed.Length)
+            Player_Bike.topSpeed = menu.BikeMaxSpeed[SelectedBikeNum];
+        if (Alive(PersonMaterial) && SelectedBikeNum < menu.PersonMaterial.Length)
+            PersonMaterial.MainTexture = menu.PersonMaterial[SelectedBikeNum];
     }
 }

@@ -46,8 +46,8 @@ public class SoundManager : Behaviour
     /// <summary>Plays a clip once, flat in both ears.</summary>
     public void PlayDefaultSound(AudioClip? c)
     {
-        if (!audioSource) return;
-        audioSource!.SpatialBlend = 0f;
+        if (!Alive(audioSource)) return;
+        audioSource.SpatialBlend = 0f;
         audioSource.PlayOneShot(c);
     }
 
@@ -55,14 +55,14 @@ public class SoundManager : Behaviour
     public static void PlayDefault(Func<DefaultSounds, AudioClip?> pick)
     {
         var sound = instance;
-        if (sound) sound!.PlayDefaultSound(pick(sound.defaultSounds));
+        if (Alive(sound)) sound.PlayDefaultSound(pick(sound.defaultSounds));
     }
 
     /// <summary>Plays once every sound of that name; a name without a clip stays silent.</summary>
     public void PlaySound(string name, bool sound2D)
     {
-        if (!audioSource) return;
-        audioSource!.SpatialBlend = sound2D ? 0f : 1f;
+        if (!Alive(audioSource)) return;
+        audioSource.SpatialBlend = sound2D ? 0f : 1f;
         foreach (var named in additionalGameSounds)
             if (named.soundName == name) audioSource.PlayOneShot(named.sound);
     }

@@ -25,18 +25,18 @@ public class ProgressTracker : Behaviour
         target = new GameObject("pt").Transform;
         circuit = FindObjectOfType<WaypointCircuit>();
         _statistics = GetComponent<Statistics>();
-        if (_statistics) _statistics!.target = target;
+        if (Alive(_statistics)) _statistics.target = target;
     }
 
     protected override void Start()
     {
-        if (target && _statistics) target!.GameObject.Name = _statistics!.racerDetails.racerName + " Progress Tracker";
+        if (Alive(target) && Alive(_statistics)) target.GameObject.Name = _statistics.racerDetails.racerName + " Progress Tracker";
     }
 
     protected override void Update()
     {
         var race = RaceManager.instance;
-        if (!race || !circuit || !target) return;
+        if (!Alive(race) || !Alive(circuit) || !Alive(target)) return;
 
         Vector3 position = Transform.Position;
         float dt = Time.DeltaTime;
@@ -46,9 +46,9 @@ public class ProgressTracker : Behaviour
             speed += (measured - speed) * Mathf.Min(dt, 1f);
         }
 
-        var aim = circuit!.GetRoutePoint(progressDistance + lookAheadForTargetOffset + lookAheadForTargetFactor * speed);
+        var aim = circuit.GetRoutePoint(progressDistance + lookAheadForTargetOffset + lookAheadForTargetFactor * speed);
         var facing = circuit.GetRoutePoint(progressDistance + lookAheadForSpeedOffset + lookAheadForSpeedFactor * speed);
-        target!.SetPositionAndRotation(aim.position, Quaternion.LookRotation(facing.direction));
+        target.SetPositionAndRotation(aim.position, Quaternion.LookRotation(facing.direction));
 
         var point = circuit.GetRoutePoint(progressDistance);
         progressPoint = point;
@@ -58,14 +58,14 @@ public class ProgressTracker : Behaviour
         else if (ahead > 5f) progressDistance -= delta.Length() * 0.5f;
 
         lastPosition = position;
-        raceCompletion = RoundCompletion(Completion(race!));
+        raceCompletion = RoundCompletion(Completion(race, circuit));
     }
 
-    private float Completion(RaceManager race)
+    private float Completion(RaceManager race, WaypointCircuit circuit)
     {
-        if (_statistics && _statistics!.finishedRace) return 100f;
-        if (_statistics && _statistics!.knockedOut) return raceCompletion;
-        return progressDistance / (circuit!.Length * race.totalLaps) * 100f;
+        if (Alive(_statistics) && _statistics.finishedRace) return 100f;
+        if (Alive(_statistics) && _statistics.knockedOut) return raceCompletion;
+        return progressDistance / (circuit.Length * race.totalLaps) * 100f;
     }
 
     /// <summary>Two decimals, halves to the even hundredth (12.125 → 12.12, 12.375 → 12.38).</summary>
@@ -73,6 +73,6 @@ public class ProgressTracker : Behaviour
 
     protected override void OnDestroy()
     {
-        if (target) Destroy(target!.GameObject);
+        if (Alive(target)) Destroy(target.GameObject);
     }
 }

@@ -14,7 +14,7 @@ public partial class RankManager
         {
             if (x is null || y is null) return x is null ? (y is null ? 0 : -1) : 1;
             var race = RaceManager.instance;
-            return race && race!._raceType == RaceType.SpeedTrap
+            return Alive(race) && race._raceType == RaceType.SpeedTrap
                 ? x.speedRecord.CompareTo(y.speedRecord)
                 : x.raceCompletion.CompareTo(y.raceCompletion);
         }

@@ -52,8 +52,8 @@ public partial class RankManager : Behaviour
             if (record is null || !tracker) continue;
             var stats = tracker._statistics;
             record.racer = tracker.GameObject;
-            record.raceCompletion = tracker.raceCompletion - (stats ? stats!.rank : 0) / 10000f;
-            record.speedRecord = stats ? stats!.speedRecord : 0f;
+            record.raceCompletion = tracker.raceCompletion - (Alive(stats) ? stats.rank : 0) / 10000f;
+            record.speedRecord = Alive(stats) ? stats.speedRecord : 0f;
         }
         racerRanks.Sort(compare);
         racerRanks.Reverse();
@@ -63,13 +63,12 @@ public partial class RankManager : Behaviour
     public void SetCarRank()
     {
         var race = RaceManager.instance;
-        bool drift = race && race!._raceType == RaceType.Drift;
+        RaceManager? drift = Alive(race) && race._raceType == RaceType.Drift ? race : null;
         for (int k = 0; k < currentRacers && k < racerRanks.Count; k++)
         {
             var racer = racerRanks[k].racer;
-            var stats = racer ? racer!.GetComponent<Statistics>() : null;
-            if (stats is null) continue;
-            stats.rank = drift ? DriftRank(race!, racer!) : k + 1;
+            if (!Alive(racer) || racer.GetComponent<Statistics>() is not { } stats) continue;
+            stats.rank = drift is not null ? DriftRank(drift, racer) : k + 1;
         }
     }
 

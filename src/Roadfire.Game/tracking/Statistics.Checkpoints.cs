@@ -8,7 +8,7 @@ public partial class Statistics
     {
         if (finishedRace || knockedOut) return;
         var race = RaceManager.instance;
-        bool announce = race && race!.showRaceInfoMessages;
+        bool announce = Alive(race) && race.showRaceInfoMessages;
         if (type == CheckpointType.TimeCheckpoint)
         {
             checkpoint++;
@@ -17,7 +17,7 @@ public partial class Statistics
             TryPlay(d => d.checkpointSound);
             if (announce) ShowInfo("+ " + RaceManager.FormatTime(timeAdd), 1f);
         }
-        else if (race && race!._raceType == RaceType.SpeedTrap)
+        else if (Alive(race) && race._raceType == RaceType.SpeedTrap)
         {
             var bike = GetComponent<Motorbike_Controller>();
             float speed = bike is null ? 0f : bike.currentSpeed;

@@ -9,21 +9,21 @@ public partial class Statistics
         finishedRace = true;
         Log.Info("-----fimished race " + GameObject.Name);
         var race = RaceManager.instance;
-        if (!race) return;
+        if (!Alive(race)) return;
         if (IsPlayer)
         {
             // A drift still running at the line counts toward the position the race is ended with.
             var drift = GetComponent<DriftPointController>();
-            if (drift is not null && race!._raceType == RaceType.Drift)
+            if (drift is not null && race._raceType == RaceType.Drift)
             {
                 drift.BankFinalDrift();
-                if (RankManager.instance) RankManager.instance!.SetCarRank();
+                if (Alive(RankManager.instance)) RankManager.instance.SetCarRank();
             }
-            race!.EndRace(rank);
+            race.EndRace(rank);
         }
 
         Log.Info("fimished race " + GameObject.Name);
-        if (race!.continueAfterFinish && IsPlayer) AIMode();
+        if (race.continueAfterFinish && IsPlayer) AIMode();
         else race.DisableRacerInput(GameObject);
     }
 
@@ -53,6 +53,6 @@ public partial class Statistics
 
     public void StopBike()
     {
-        if (RaceManager.instance) RaceManager.instance!.DisableRacerInput(GameObject);
+        if (Alive(RaceManager.instance)) RaceManager.instance.DisableRacerInput(GameObject);
     }
 }

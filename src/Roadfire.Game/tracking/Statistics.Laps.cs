@@ -37,18 +37,18 @@ public partial class Statistics
         for (int k = 0; k < passedcheckpoints.Count; k++) passedcheckpoints[k] = false;
         lap++;
 
-        if (IsPlayer && SoundManager.instance) SoundManager.instance!.PlaySound("failsound", true);
-        if (!race) return;
+        if (IsPlayer && Alive(SoundManager.instance)) SoundManager.instance.PlaySound("failsound", true);
+        if (!Alive(race)) return;
 
         if (!infiniteLaps)
         {
-            if (lap == race!.totalLaps && race.showRaceInfoMessages && IsPlayer) ShowInfo("Final Lap!", 2f);
+            if (lap == race.totalLaps && race.showRaceInfoMessages && IsPlayer) ShowInfo("Final Lap!", 2f);
             if (lap > race.totalLaps && !knockedOut && !finishedRace) FinishRace();
         }
-        if (race!.timerType != TimerType.CountDown) lapTimeCounter = 0f;
+        if (race.timerType != TimerType.CountDown) lapTimeCounter = 0f;
 
         var ranks = RankManager.instance;
-        if (race._raceType == RaceType.LapKnockout && ranks && rank == ranks!.currentRacers - 1)
+        if (race._raceType == RaceType.LapKnockout && Alive(ranks) && rank == ranks.currentRacers - 1)
             race.KnockoutRacer(race.GetLastPlace());
     }
 
@@ -72,7 +72,7 @@ public partial class Statistics
         // Keyed by the race scene, so every track of a theme shares one stored best.
         string scene = SceneManager.GetActiveScene().Name;
         string textKey = "BestTime" + scene, floatKey = "BestTimeFloat" + scene;
-        bool announce = race && race!.showRaceInfoMessages;
+        bool announce = Alive(race) && race.showRaceInfoMessages;
         // The first best is stored as a magnitude, a later one as it is; both are announced.
         if (!PlayerPrefs.HasKey(floatKey)) StoreBest(MathF.Abs(lapTimeCounter));
         if (PlayerPrefs.GetFloat(floatKey) > lapTimeCounter) StoreBest(lapTimeCounter);
@@ -89,7 +89,7 @@ public partial class Statistics
     {
         var race = RaceManager.instance;
         var ghost = GetComponent<GhostVehicle>();
-        if (!race || !race!.enableGhostVehicle || ghost is null) return;
+        if (!Alive(race) || !race.enableGhostVehicle || ghost is null) return;
         if (firstLap || beatLastLap) ghost.CacheValues();
         else ghost.UseCachedValues();
         race.CreateGhostVehicle(GameObject);
@@ -98,6 +98,6 @@ public partial class Statistics
 
     private static void ShowInfo(string info, float time)
     {
-        if (RaceUI.instance) RaceUI.instance!.ShowRaceInfo(info, time, Color.White);
+        if (Alive(RaceUI.instance)) RaceUI.instance.ShowRaceInfo(info, time, Color.White);
     }
 }

@@ -7,12 +7,12 @@ public partial class Statistics
     protected override void Update()
     {
         var race = RaceManager.instance;
-        if (!race) return;
+        if (!Alive(race)) return;
         float dt = Time.DeltaTime;
         TrackNodes();
-        RunClocks(race!, dt);
+        RunClocks(race, dt);
         CheckWrongWay(dt);
-        CheckStranded(race!, dt);
+        CheckStranded(race, dt);
         // Development shortcut: holding L runs every racer through its laps.
         if (Input.GetKey(KeyCode.L)) NewLap();
     }
@@ -20,10 +20,10 @@ public partial class Statistics
     // One node per frame at most: the look-ahead target runs well ahead, so nodes count before the racer gets there.
     private void TrackNodes()
     {
-        if (path.Count == 0 || !target) return;
+        if (path.Count == 0 || !Alive(target)) return;
         int a = currentNodeNumber;
         var node = path[a];
-        if (node && target!.InverseTransformPoint(node.Position).Length() <= registerDistance)
+        if (node && target.InverseTransformPoint(node.Position).Length() <= registerDistance)
         {
             currentNodeNumber++;
             passednodes[a] = true;
@@ -62,9 +62,9 @@ public partial class Statistics
     private void CheckWrongWay(float dt)
     {
         goingWrongway = wrongwayTimer >= 1f;
-        if (!target) return;
-        float diff = MathF.Abs(target!.EulerAngles.Y - Transform.EulerAngles.Y);
-        float speed = body ? body!.Velocity.Length() : 0f;
+        if (!Alive(target)) return;
+        float diff = MathF.Abs(target.EulerAngles.Y - Transform.EulerAngles.Y);
+        float speed = Alive(body) ? body.Velocity.Length() : 0f;
         if (diff >= 120f && diff <= 230f && speed >= 5f) wrongwayTimer += dt;
         else wrongwayTimer = 0f;
     }

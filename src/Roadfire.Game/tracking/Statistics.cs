@@ -54,21 +54,21 @@ public partial class Statistics : Behaviour
     protected override void Start()
     {
         var race = RaceManager.instance;
-        if (!race)
+        if (!Alive(race))
         {
             Enabled = false;
             return;
         }
         body = GetComponent<Rigidbody>();
 
-        if (race!.pathContainer)
+        if (Alive(race.pathContainer))
         {
-            path = RaceManager.ActiveDescendants(race.pathContainer!);
+            path = RaceManager.ActiveDescendants(race.pathContainer);
             passednodes = new List<bool>(new bool[path.Count]);
             if (path.Count > 0) lastPassedNode = path[0];
         }
 
-        if (race.checkpointContainer)
+        if (Alive(race.checkpointContainer))
         {
             var wanted = race._raceType switch
             {
@@ -77,7 +77,7 @@ public partial class Statistics : Behaviour
                 _ => (CheckpointType?)null,
             };
             checkpoints = new List<Transform>();
-            foreach (var c in race.checkpointContainer!.GetComponentsInChildren<Checkpoint>())
+            foreach (var c in race.checkpointContainer.GetComponentsInChildren<Checkpoint>())
                 if (c.Enabled && c.checkpointType == wanted) checkpoints.Add(c.Transform);
             passedcheckpoints = new List<bool>(new bool[checkpoints.Count]);
         }

@@ -16,7 +16,7 @@ public partial class WaypointCircuit
     public Vector3 GetRoutePosition(float dist)
     {
         if (!HasRoute) return Vector3.Zero;
-        var d = distances!;
+        var d = distances;
         if (Length == 0f) Length = d[^1];
 
         dist = Mathf.Repeat(dist, Length);
@@ -30,7 +30,7 @@ public partial class WaypointCircuit
         p3n = (point + 1) % numPoints;
         p2n %= numPoints;
 
-        var pts = points!;
+        var pts = points;
         P0 = pts[p0n];
         P1 = pts[p1n];
         P2 = pts[p2n];

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Vantor;
 
 /// <summary>
@@ -28,6 +30,7 @@ public partial class WaypointCircuit : Behaviour
     public Transform?[] Waypoints => waypointList.items;
 
     /// <summary>True once the cache holds a loop (two waypoints or more).</summary>
+    [MemberNotNullWhen(true, nameof(distances), nameof(points))]
     public bool HasRoute => distances is not null && points is not null && numPoints >= 2;
 
     protected override void Awake()
@@ -65,9 +68,9 @@ public partial class WaypointCircuit : Behaviour
         {
             var t1 = items[k % n];
             var t2 = items[(k + 1) % n];
-            if (t1 && t2)
+            if (Alive(t1) && Alive(t2))
             {
-                Vector3 p1 = t1!.Position, p2 = t2!.Position;
+                Vector3 p1 = t1.Position, p2 = t2.Position;
                 points[k] = p1;
                 distances[k] = accumulated;
                 accumulated += (p1 - p2).Length();

@@ -72,19 +72,19 @@ public sealed class IKRacer : Behaviour, IAnimatorIK
         }
         if (rightHandTarget is not null && leftHandTarget is not null)
         {
-            Pin(AvatarIKGoal.RightHand, rightHandTarget);
-            Pin(AvatarIKGoal.LeftHand, leftHandTarget);
+            Pin(animator, AvatarIKGoal.RightHand, rightHandTarget);
+            Pin(animator, AvatarIKGoal.LeftHand, leftHandTarget);
         }
         if (leftFootTarget is not null && rightFootTarget is not null)
         {
-            Pin(AvatarIKGoal.LeftFoot, leftFootTarget);
-            Pin(AvatarIKGoal.RightFoot, rightFootTarget);
+            Pin(animator, AvatarIKGoal.LeftFoot, leftFootTarget);
+            Pin(animator, AvatarIKGoal.RightFoot, rightFootTarget);
         }
     }
 
-    private void Pin(AvatarIKGoal goal, Transform target)
+    private static void Pin(Animator animator, AvatarIKGoal goal, Transform target)
     {
-        animator!.SetIKPositionWeight(goal, 1f);
+        animator.SetIKPositionWeight(goal, 1f);
         animator.SetIKRotationWeight(goal, 1f);
         animator.SetIKPosition(goal, target.Position);
         animator.SetIKRotation(goal, target.Rotation);

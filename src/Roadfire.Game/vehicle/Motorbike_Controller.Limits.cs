@@ -1,3 +1,5 @@
+using Roadfire.Platform.Physics;
+
 namespace Vantor;
 
 public sealed partial class Motorbike_Controller
@@ -11,13 +13,13 @@ public sealed partial class Motorbike_Controller
         if (rearWheelCollider is not null) rearWheelCollider.MotorTorque = 0f;
     }
 
-    private void Downforce() => rigid!.AddForce(-Transform.Up * (downforce * rigid.Velocity.Length()));
+    private void Downforce(Rigidbody body) => body.AddForce(-Transform.Up * (downforce * body.Velocity.Length()));
 
     /// <summary>The chassis leans into the turn from the yaw rate; the body itself stays upright.</summary>
-    private void Lean()
+    private void Lean(Rigidbody body)
     {
         if (chassis is null || RecordingDrivesChassis()) return;
-        Vector3 localAngular = Transform.InverseTransformDirection(rigid!.AngularVelocity);
+        Vector3 localAngular = Transform.InverseTransformDirection(body.AngularVelocity);
         float v = velocityDir.Z, w = localAngular.Y;
         float target = leanAmount * (v > 0f ? -w : w);
         lean = Mathf.Lerp(lean, target, leanDamping * Time.DeltaTime);
@@ -26,8 +28,8 @@ public sealed partial class Motorbike_Controller
         chassis.Transform.LocalRotation = targetAngle;
 
         Vector3 e = Transform.EulerAngles;
-        if (e.Z != 0f) rigid.Rotation = Quaternion.Euler(e.X, e.Y, 0f);
-        rigid.CenterOfMass = centerOfMass * Transform.LocalScale;
+        if (e.Z != 0f) body.Rotation = Quaternion.Euler(e.X, e.Y, 0f);
+        body.CenterOfMass = centerOfMass * Transform.LocalScale;
     }
 
     /// <summary>During a replay, or while this bike's ghost plays back, the chassis follows the recording.</summary>

@@ -8,7 +8,7 @@ public sealed partial class Motorbike_Controller
     private ParticleSystem[] nitroFlames = [];
 
     /// <summary>A burn raises the top speed and pushes the bike; the tank refills only while the switch is off.</summary>
-    private void Nitro()
+    private void Nitro(Rigidbody body)
     {
         float dt = Time.DeltaTime;
         float fade = Mathf.Clamp01(2f * dt);
@@ -16,7 +16,7 @@ public sealed partial class Motorbike_Controller
         {
             topSpeed = nitroTopSpeed;
             nitroCapacity = Mathf.MoveTowards(nitroCapacity, 0f, nitroDepletionRate * dt);
-            rigid!.AddForce(Transform.Forward * nitroStrength, ForceMode.Acceleration);
+            body.AddForce(Transform.Forward * nitroStrength, ForceMode.Acceleration);
             if (!IsAi) SetScreenEffects(0.5f, showStreaks: true);
             if (nitroAudioSource is not null)
             {

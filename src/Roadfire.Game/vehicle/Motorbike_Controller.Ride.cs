@@ -12,9 +12,9 @@ public sealed partial class Motorbike_Controller
         currentSteerAngle = SteerAngleAt(currentSpeed);
         frontWheelCollider.SteerAngle = Mathf.Clamp(steerInput * currentSteerAngle, -maxSteerAngle, maxSteerAngle);
 
-        Brake();
-        SteerHelper();
-        Traction();
+        Brake(rigid, rearWheelCollider, frontWheelCollider);
+        SteerHelper(rigid);
+        Traction(rearWheelCollider);
 
         reversing = brakeInput > 0f && velocityDir.Z <= 0.01f;
         speedLimit = reversing ? 10f : topSpeed;
@@ -29,37 +29,37 @@ public sealed partial class Motorbike_Controller
         }
         else ChooseAiAnim();
 
-        if (enableSlipstream) Slipstream();
-        if (enableNitro) Nitro();
+        if (enableSlipstream) Slipstream(rigid);
+        if (enableNitro) Nitro(rigid);
     }
 
     /// <summary>Full lock at rest, falling linearly to half lock at three times the top speed.</summary>
     public float SteerAngleAt(float speed) =>
         maxSteerAngle - 0.5f * maxSteerAngle * Mathf.Clamp01(topSpeed == 0f ? 1f : speed / (3f * topSpeed));
 
-    private void Brake()
+    private void Brake(Rigidbody body, WheelCollider rear, WheelCollider front)
     {
         bool braking = !reversing && brakeInput > 0f;
         if (braking)
         {
-            rigid!.AddForce(-Transform.Forward * brakeForce);
-            rearWheelCollider!.BrakeTorque = brakeInput * brakeTorque;
-            rearWheelCollider.MotorTorque = 0f;
+            body.AddForce(-Transform.Forward * brakeForce);
+            rear.BrakeTorque = brakeInput * brakeTorque;
+            rear.MotorTorque = 0f;
         }
         else
         {
-            rearWheelCollider!.BrakeTorque = 0f;
-            frontWheelCollider!.BrakeTorque = 0f;
+            rear.BrakeTorque = 0f;
+            front.BrakeTorque = 0f;
         }
         // Lit while the brake actually slows the bike.
         if (brakelightGroup is not null && brakelightGroup.ActiveSelf != braking) brakelightGroup.SetActive(braking);
 
-        if (motorInput == 0f && brakeInput == 0f && rigid!.Velocity.Length() > 1f)
-            rigid.AddForce(Transform.Forward * (velocityDir.Z >= 0.01f ? -250f : 250f));
+        if (motorInput == 0f && brakeInput == 0f && body.Velocity.Length() > 1f)
+            body.AddForce(Transform.Forward * (velocityDir.Z >= 0.01f ? -250f : 250f));
     }
 
     /// <summary>Turns part of each yaw change into the direction of travel, so the bike carves instead of sliding; never in the air.</summary>
-    private void SteerHelper()
+    private void SteerHelper(Rigidbody body)
     {
         for (int i = 0; i < wheelcolliderList.Count; i++)
         {
@@ -68,14 +68,14 @@ public sealed partial class Motorbike_Controller
         }
         float yaw = Transform.EulerAngles.Y;
         if (MathF.Abs(currentRotation - yaw) < 10f)
-            rigid!.Velocity = Quaternion.AngleAxis((yaw - currentRotation) * steerHelper, Vector3.UnitY) * rigid.Velocity;
+            body.Velocity = Quaternion.AngleAxis((yaw - currentRotation) * steerHelper, Vector3.UnitY) * body.Velocity;
         currentRotation = yaw;
     }
 
-    private void Traction()
+    private void Traction(WheelCollider rear)
     {
-        var friction = rearWheelCollider!.SidewaysFriction;
+        var friction = rear.SidewaysFriction;
         friction.Stiffness = traction + 1f;
-        rearWheelCollider.SidewaysFriction = friction;
+        rear.SidewaysFriction = friction;
     }
 }

@@ -20,7 +20,7 @@ public sealed partial class Motorbike_Controller
         if (nitroGroup is not null)
         {
             nitroGroup.SetActive(true);
-            nitroFlames = FindNitroFlames();
+            nitroFlames = FindNitroFlames(nitroGroup);
             foreach (var flame in nitroFlames) flame.EmissionEnabled = false;
         }
         if (controllable && RaceManager.instance is not null) controllable = false;
@@ -88,10 +88,10 @@ public sealed partial class Motorbike_Controller
     }
 
     /// <summary>The particle systems directly under the nitro group.</summary>
-    private ParticleSystem[] FindNitroFlames()
+    private static ParticleSystem[] FindNitroFlames(GameObject group)
     {
         var flames = new List<ParticleSystem>();
-        foreach (var child in nitroGroup!.Transform.ChildList)
+        foreach (var child in group.Transform.ChildList)
             if (child.GetComponent<ParticleSystem>() is { } ps) flames.Add(ps);
         return flames.ToArray();
     }

@@ -102,8 +102,8 @@ public sealed partial class Motorbike_Controller : Behaviour
         Ride();
         SpeedLimiter();
         WheelVisuals(Time.DeltaTime);
-        Downforce();
-        Lean();
+        Downforce(rigid);
+        Lean(rigid);
         velocityDir = Transform.InverseTransformDirection(rigid.Velocity);
     }
 }

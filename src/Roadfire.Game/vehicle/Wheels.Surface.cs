@@ -6,12 +6,12 @@ namespace Vantor;
 
 public sealed partial class Wheels
 {
-    private void DetectMaterial()
+    private void DetectMaterial(SurfaceManager surfaces)
     {
         var hitCollider = wheelHit.Collider;
         if (hitCollider is null || string.IsNullOrEmpty(hitCollider.MaterialName)) return;
         currentPhysicMaterial = hitCollider.MaterialName;
-        var list = surfaceManager!.physicMaterialSurface;
+        var list = surfaces.physicMaterialSurface;
         for (int i = 0; i < list.Count; i++)
         {
             var entry = list[i];
@@ -38,12 +38,12 @@ public sealed partial class Wheels
         }
     }
 
-    private void DetectTerrain()
+    private void DetectTerrain(SurfaceManager surfaces)
     {
         if (terrain is null) return;
         if (wheelHit.Collider is { } hitCollider)
             currentTexture = hitCollider.GameObject == terrain.GameObject ? TextureAt(wheelHit.Point) : null;
-        var list = surfaceManager!.terrainSurfaceTypes;
+        var list = surfaces.terrainSurfaceTypes;
         for (int i = 0; i < list.Count; i++)
         {
             var entry = list[i];
@@ -105,7 +105,7 @@ public sealed partial class Wheels
         {
             if (useSkidmarks)
             {
-                Vector3 velocity = wheelCollider!.AttachedRigidbody?.Velocity ?? Vector3.Zero;
+                Vector3 velocity = wheelCollider?.AttachedRigidbody?.Velocity ?? Vector3.Zero;
                 lastSkid = skidmarks.AddSkidMark(wheelHit.Point + velocity * Time.FixedDeltaTime, wheelHit.Normal, 0.5f, lastSkid);
             }
             else lastSkid = -1;

@@ -95,8 +95,8 @@ public sealed partial class Wheels : Behaviour
         if (skidAudioSource is not null && !skidAudioSource.IsPlaying) skidAudioSource.Play();
         if (wheelCollider is not null) wheelCollider.GetGroundHit(out wheelHit);
         else wheelHit = default;
-        DetectMaterial();
-        DetectTerrain();
+        DetectMaterial(surfaceManager);
+        DetectTerrain(surfaceManager);
         Emit();
     }
 }

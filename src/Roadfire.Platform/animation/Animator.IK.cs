@@ -16,11 +16,8 @@ public sealed partial class Animator
     public void SetIKPositionWeight(AvatarIKGoal goal, float weight) => positionWeight[(int)goal] = Mathf.Clamp01(weight);
     public void SetIKRotationWeight(AvatarIKGoal goal, float weight) => rotationWeight[(int)goal] = Mathf.Clamp01(weight);
     public float GetIKPositionWeight(AvatarIKGoal goal) => positionWeight[(int)goal];
-    public float GetIKRotationWeight(AvatarIKGoal goal) => rotationWeight[(int)goal];
-    public Vector3 GetIKPosition(AvatarIKGoal goal) => goalPosition[(int)goal];
     public void SetLookAtPosition(Vector3 position) => lookPosition = position;
     public void SetLookAtWeight(float weight) => lookWeight = Mathf.Clamp01(weight);
-    public float LookAtWeight => lookWeight;
 
     private void SolveIK()
     {

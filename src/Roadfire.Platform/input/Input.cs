@@ -51,9 +51,6 @@ public static class Input
     /// <summary>Button 0..19 of controller 0..3.</summary>
     public static bool GetJoystickButton(int controller, int button) => State.ButtonHeld(controller, button, before: false);
 
-    /// <summary>An analogue control of controller 0..3, without dead zone.</summary>
-    public static float GetJoystickAxis(int controller, ControllerAxis axis) => State.Axis(controller, axis);
-
     /// <summary>The names of the plugged-in controllers.</summary>
     public static string[] GetJoystickNames()
     {
@@ -70,9 +67,6 @@ public static class Input
 
     /// <summary>Scroll-wheel steps this frame (Y).</summary>
     public static Vector2 MouseScrollDelta => new(0f, State.ScrollDelta);
-
-    public static bool MousePresent => true;
-    public static bool TouchSupported => false;
 
     public static bool GetMouseButton(int button) => State.MouseHeld(button);
     public static bool GetMouseButtonDown(int button) => State.MouseHeld(button) && !State.MouseHeldBefore(button);

@@ -7,8 +7,6 @@ public sealed partial class InputConfiguration
     private readonly Dictionary<string, List<InputAxis>> byName = new(StringComparer.Ordinal);
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
 
-    public IReadOnlyList<InputAxis> Axes => axes;
-
     public void Add(InputAxis axis)
     {
         axes.Add(axis);

@@ -38,16 +38,12 @@ public sealed partial class Rigidbody
         b.AngularVelocity = b.AngularVelocity + change;
     }
 
-    public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) => AddTorque(Transform.TransformDirection(torque), mode);
-
     /// <summary>Velocity of a world point moving with the body.</summary>
     public Vector3 GetPointVelocity(Vector3 worldPoint)
     {
         Vector3 com = Body is { } b ? b.Position : WorldCenterOfMass;
         return Velocity + Vector3.Cross(AngularVelocity, worldPoint - com);
     }
-
-    public Vector3 GetRelativePointVelocity(Vector3 localPoint) => GetPointVelocity(Transform.TransformPoint(localPoint));
 
     /// <summary>
     /// Moves the body to a position during the next step: a kinematic body travels there (pushing what it meets),

@@ -165,13 +165,6 @@ public sealed partial class Rigidbody : Behaviour
 
     public Vector3 WorldCenterOfMass => Transform.Position + Vector3.Transform(centerOfMass, Transform.Rotation);
 
-    /// <summary>Goes back to the centre of mass computed from the colliders.</summary>
-    public void ResetCenterOfMass()
-    {
-        centerOfMassSet = false;
-        Rebuild();
-    }
-
     internal bool CenterOfMassSet => centerOfMassSet;
 
     /// <summary>Mass, centre or constraints changed: the body is rebuilt before the next step or query.</summary>
@@ -234,10 +227,6 @@ public sealed partial class Rigidbody : Behaviour
             if (PhysicsGuard.Finite(value, this, nameof(Rotation))) Transform.Rotation = value;
         }
     }
-
-    public bool IsSleeping() => Body is { } b && !b.IsActive;
-
-    public void WakeUp() => Body?.SetActivationState(true);
 
     protected internal override void OnEnable() => PhysicsSystem.Current.Register(this);
 

@@ -58,8 +58,6 @@ public sealed class Camera : Behaviour
         }
     }
 
-    public static int AllCamerasCount => RenderRegistry.Current.Cameras.Count;
-
     // Sizes
 
     /// <summary>Pixels of the target: the render texture, else the screen.</summary>

@@ -46,6 +46,13 @@ public sealed class GameObject : EngineObject
         }
     }
 
+    /// <summary>Puts this object and everything under it on one layer.</summary>
+    public void SetLayerRecursively(int value)
+    {
+        Layer = value;
+        foreach (var child in Transform.ChildList) child.GameObject.SetLayerRecursively(value);
+    }
+
     /// <summary>Raised when the layer changes (the physics re-files colliders).</summary>
     internal static event Action<GameObject>? LayerChanged;
 
@@ -81,9 +88,6 @@ public sealed class GameObject : EngineObject
         Engine.World.AttachComponent(this, c);
         return c;
     }
-
-    /// <summary>The components in order (the transform first). A copy; safe to keep.</summary>
-    public IReadOnlyList<Component> GetAllComponents() => Components.ToArray();
 
     public T? GetComponent<T>() where T : class
     {

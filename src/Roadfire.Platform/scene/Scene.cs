@@ -16,5 +16,4 @@ public sealed class Scene
     public bool IsLoaded { get; internal set; } = true;
 
     public IReadOnlyList<GameObject> RootObjects => Roots;
-    public int RootCount => Roots.Count;
 }

@@ -1,5 +1,6 @@
 using Roadfire.Platform.Device;
 using Roadfire.Platform.Objects;
+using Roadfire.Platform.UI.Gpu;
 
 namespace Roadfire.Platform.UI;
 
@@ -46,7 +47,7 @@ public sealed class InterfaceSystem : EngineSystem
         Vector2 scroll = InjectedScroll;
         InjectedScroll = Vector2.Zero;
         bool window = HasWindow;
-        if (window) scroll += Raylib_cs.Raylib.GetMouseWheelMoveV();
+        if (window) scroll += UiWindow.WheelMove;
         pointer.Dispatch(this, scroll);
         if (window && pointer.Focused is { } field) WindowTyping.Feed(field);
     }
@@ -59,7 +60,7 @@ public sealed class InterfaceSystem : EngineSystem
         painter.Paint(canvases);
     }
 
-    private static bool HasWindow => !Engine.Headless && Raylib_cs.Raylib.IsWindowReady();
+    private static bool HasWindow => !Engine.Headless && UiWindow.IsOpen;
 
     public override void Shutdown()
     {

@@ -26,9 +26,9 @@ internal sealed class AudioBenchmark : Benchmark
             for (int b = 0; b < blocksPerSecond; b++) mixer.Render(buffer);
         }
         var (micros, bytes) = Measure(OneSecond, warmup: 30, iterations: 40);
-        Print(output, "audio.mix_32_sources_per_audio_second", micros / 1000.0, "ms");
-        Print(output, "audio.mix_32_sources_cpu_share", micros / 1e6 * 100.0, "%");
-        Print(output, "audio.mix_allocated_per_audio_second", bytes, "bytes");
+        Print(output, "audio.mix_32_sources.per_audio_second", micros / 1000.0, "ms");
+        Print(output, "audio.mix_32_sources.cpu_share", micros / 1e6 * 100.0, "%");
+        Print(output, "audio.mix_32_sources.alloc_per_audio_second", bytes, "bytes");
 
         Engine.Reset();
         var system = AudioSystem.Install();
@@ -44,8 +44,8 @@ internal sealed class AudioBenchmark : Benchmark
             s.Play();
         }
         var (frameMicros, frameBytes) = Measure(system.Render, warmup: 100, iterations: 2000);
-        Print(output, "audio.update_32_sources_per_frame", frameMicros, "us");
-        Print(output, "audio.update_allocated_per_frame", frameBytes, "bytes");
+        Print(output, "audio.update_32_sources.frame", frameMicros, "us");
+        Print(output, "audio.update_32_sources.alloc_per_frame", frameBytes, "bytes");
         Engine.Reset();
     }
 }

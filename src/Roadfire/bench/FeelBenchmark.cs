@@ -32,9 +32,9 @@ internal sealed class FeelBenchmark : Benchmark
             if (t100 < 0f && bike.ExactSpeed >= 100f) t100 = t;
             top = MathF.Max(top, bike.ExactSpeed);
         }
-        Print(output, "0-60 mph", t60, "s");
-        Print(output, "0-100 mph", t100, "s");
-        Print(output, "top speed after 60 s on the straight", top, "mph");
+        Print(output, "feel.0_to_60_mph", t60, "s");
+        Print(output, "feel.0_to_100_mph", t100, "s");
+        Print(output, "feel.top_speed_after_60_s", top, "mph");
 
         bike = BikeRide.Setup(BikeModels.PlayerTuning());
         BikeRide.Drive(bike, 1f, 0f, 0f);
@@ -42,7 +42,7 @@ internal sealed class FeelBenchmark : Benchmark
         Vector3 from = bike.Transform.Position;
         BikeRide.Drive(bike, 0f, 1f, 0f);
         for (int i = 0; i < 3000 && bike.rigid!.Velocity.Length() > 0.3f; i++) Engine.Frame(Step);
-        Print(output, "braking distance from 100 mph", BikeRide.Flat(bike.Transform.Position - from), "m");
+        Print(output, "feel.braking_distance_from_100_mph", BikeRide.Flat(bike.Transform.Position - from), "m");
 
         Turn(output);
         Engine.Reset();
@@ -77,8 +77,8 @@ internal sealed class FeelBenchmark : Benchmark
                     samples++;
                 }
             }
-            Print(output, $"lean in a steady 60 m turn at {mph:0} mph", MathF.Abs(leanSum / samples), "degrees");
-            Print(output, $"largest radius error holding that turn at {mph:0} mph", radiusError, "m");
+            Print(output, $"feel.turn_60_m_at_{mph:0}_mph.lean", MathF.Abs(leanSum / samples), "degrees");
+            Print(output, $"feel.turn_60_m_at_{mph:0}_mph.radius_error_max", radiusError, "m");
         }
     }
 

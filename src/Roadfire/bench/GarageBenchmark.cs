@@ -6,8 +6,8 @@ namespace Roadfire.Bench;
 
 /// <summary>
 /// Rides each garage bike on the test field and turns what it measures into the garage's 0..1 stat bars: top
-/// speed, 0-100 mph, braking from 100 mph and the tightest turn at 50 mph. It prints the bars the file gives and
-/// how far the furthest one is from what the bike does.
+/// speed, 0-100 mph, braking from 100 mph and the tightest turn at 50 mph. It prints the measured bars and how
+/// far the furthest of the data file's bars is from them.
 /// </summary>
 internal sealed class GarageBenchmark : Benchmark
 {
@@ -27,17 +27,19 @@ internal sealed class GarageBenchmark : Benchmark
             var ride = Measure(t);
             var measured = GarageStats.FromRide(ride.top, ride.to100, ride.braking, ride.radius);
             var bike = garage.menuVehicles[i];
-            string name = $"bike {i} {t.name}";
-            Print(output, name + " top speed", ride.top, "mph");
-            Print(output, name + " 0-100 mph", ride.to100, "s");
-            Print(output, name + " braking from 100 mph", ride.braking, "m");
-            Print(output, name + " turn radius at 50 mph", ride.radius, "m");
-            output.WriteLine(FormattableString.Invariant(
-                $"{name} stats measured/file: speed {measured.speed:0.00}/{bike.speed:0.00} acceleration {measured.acceleration:0.00}/{bike.acceleration:0.00} handling {measured.handling:0.00}/{bike.handling:0.00} braking {measured.braking:0.00}/{bike.braking:0.00}"));
+            string name = $"garage.bike_{i}";
+            Print(output, name + ".top_speed", ride.top, "mph");
+            Print(output, name + ".0_to_100_mph", ride.to100, "s");
+            Print(output, name + ".braking_from_100_mph", ride.braking, "m");
+            Print(output, name + ".turn_radius_at_50_mph", ride.radius, "m");
+            Print(output, name + ".speed_bar", measured.speed, "of 1");
+            Print(output, name + ".acceleration_bar", measured.acceleration, "of 1");
+            Print(output, name + ".handling_bar", measured.handling, "of 1");
+            Print(output, name + ".braking_bar", measured.braking, "of 1");
             worst = MathF.Max(worst, MathF.Max(MathF.Max(MathF.Abs(measured.speed - bike.speed), MathF.Abs(measured.acceleration - bike.acceleration)),
                 MathF.Max(MathF.Abs(measured.handling - bike.handling), MathF.Abs(measured.braking - bike.braking))));
         }
-        Print(output, "largest gap between a stat bar and the ride", worst, "of 1");
+        Print(output, "garage.bar_gap_to_data_file_max", worst, "of 1");
         Engine.Reset();
         GameLayers.Define();
     }

@@ -75,17 +75,17 @@ internal sealed class PhysicsBenchmark : Benchmark
         string tag = $"physics.{rigCount}rigs";
         Print(output, $"{tag}.step.mean", samples.Average(), "us");
         Print(output, $"{tag}.step.p99", samples[(int)(Steps * 0.99)], "us");
-        Print(output, $"{tag}.alloc_per_step", bytes, "bytes");
+        Print(output, $"{tag}.step.alloc", bytes, "bytes");
         Print(output, $"{tag}.rig_speed", speed, "m/s");
         Print(output, $"{tag}.rigs_on_both_wheels", grounded, "rigs");
 
         var (wheels, _) = Measure(() => physics.SimulateWheels(dt), 200, 2000);
-        Print(output, $"{tag}.wheel_per_wheel_step", wheels / physics.WheelCount, "us");
+        Print(output, $"{tag}.wheel_step.mean", wheels / physics.WheelCount, "us");
 
         var (rays, rayBytes) = Measure(() => SensorSweep(rigs), 200, 2000);
-        Print(output, $"{tag}.raycasts_{rigCount * RaysPerRig}", rays, "us");
-        Print(output, $"{tag}.raycast_one", rays / (rigCount * RaysPerRig), "us");
-        Print(output, $"{tag}.raycast_alloc", rayBytes, "bytes");
+        Print(output, $"{tag}.raycasts_{rigCount * RaysPerRig}.mean", rays, "us");
+        Print(output, $"{tag}.raycast.mean", rays / (rigCount * RaysPerRig), "us");
+        Print(output, $"{tag}.raycasts_{rigCount * RaysPerRig}.alloc", rayBytes, "bytes");
         Engine.Reset();
     }
 

@@ -29,8 +29,8 @@ internal sealed class RuntimeBenchmark : Benchmark
         Engine.Reset();
         for (int i = 0; i < 10_000; i++) new GameObject("t").AddComponent<Ticker>();
         var (frame, frameBytes) = Measure(() => Engine.Frame(0f), 200, 2000);
-        Print(output, "frame with 10000 components", frame / 1000.0, "ms");
-        Print(output, "allocated per frame", frameBytes, "bytes");
+        Print(output, "runtime.frame_10000_components.mean", frame / 1000.0, "ms");
+        Print(output, "runtime.frame_10000_components.alloc", frameBytes, "bytes");
 
         Engine.Reset();
         var template = new GameObject("Template");
@@ -43,13 +43,13 @@ internal sealed class RuntimeBenchmark : Benchmark
             Engine.World.FlushDestroys();
             Engine.World.InFrame = false;
         }, 3, 20);
-        Print(output, "make and destroy 1000 copies of a 5-object template", copies / 1000.0, "ms");
+        Print(output, "runtime.copy_and_destroy_1000_templates.mean", copies / 1000.0, "ms");
 
         Engine.Reset();
         var host = new GameObject("sleepers").AddComponent<Sleeper>();
         for (int i = 0; i < 10_000; i++) host.StartCoroutine(host.EveryFrame());
         var (resume, _) = Measure(() => Engine.Frame(0f), 100, 1000);
-        Print(output, "frame resuming 10000 routines", resume / 1000.0, "ms");
+        Print(output, "runtime.frame_resuming_10000_routines.mean", resume / 1000.0, "ms");
 
         string dir = Directory.CreateTempSubdirectory("roadfire-bench").FullName;
         try
@@ -63,7 +63,7 @@ internal sealed class RuntimeBenchmark : Benchmark
                 PlayerPrefs.SetInt("key0", ++n);
                 PlayerPrefs.Save();
             }, 5, 50);
-            Print(output, "save a store of 1000 keys", save / 1000.0, "ms");
+            Print(output, "prefs.save_1000_keys.mean", save / 1000.0, "ms");
         }
         finally
         {

@@ -46,8 +46,8 @@ internal sealed class TrackingBenchmark : Benchmark
         foreach (var b in tracking) b.Enabled = false;
         var (without, _) = Measure(() => Engine.Frame(1f / 60f), 600, 6000);
 
-        Print(output, "tracking per racer per frame", Math.Max(0.0, withTracking - without) / Racers, "us");
-        Print(output, "tracking allocated per frame", bytes, "bytes");
+        Print(output, "tracking.racer_frame.mean", Math.Max(0.0, withTracking - without) / Racers, "us");
+        Print(output, "tracking.frame.alloc", bytes, "bytes");
         Engine.Reset();
     }
 

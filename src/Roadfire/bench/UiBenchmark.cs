@@ -39,8 +39,8 @@ internal sealed class UiBenchmark : Benchmark
 
         var (micros, bytes) = Measure(Step, warmup: 5000, iterations: 20000);
         Print(output, "ui.elements", elements, "elements");
-        Print(output, "ui.frame", micros, "us");
-        Print(output, "ui.allocated", bytes, "bytes/frame");
+        Print(output, "ui.frame.mean", micros, "us");
+        Print(output, "ui.frame.alloc", bytes, "bytes");
         Engine.Reset();
     }
 

@@ -66,10 +66,10 @@ internal sealed class VehicleBenchmark : Benchmark
         foreach (var b in EngineObject.FindObjectsOfType<Motorbike_Controller>()) speed += b.currentSpeed / Riders;
         SwitchOffVehicles();
         var (without, _) = Measure(() => Engine.Frame(Time.DefaultFixedStep), 300, 3000);
-        Print(output, "bike controller, wheels and computer rider per bike per physics step", (with - without) / Riders, "us");
-        Print(output, $"managed bytes allocated per physics step, whole frame with {Riders} bikes riding", withBytes, "bytes");
-        Print(output, $"whole frame with {Riders} bikes (one physics step)", with, "us");
-        Print(output, "riders' mean speed while measured", speed, "mph");
+        Print(output, "vehicle.bike_step.mean", (with - without) / Riders, "us");
+        Print(output, $"vehicle.frame_{Riders}_bikes.alloc", withBytes, "bytes");
+        Print(output, $"vehicle.frame_{Riders}_bikes.mean", with, "us");
+        Print(output, "vehicle.rider_speed.mean", speed, "mph");
         Engine.Reset();
     }
 

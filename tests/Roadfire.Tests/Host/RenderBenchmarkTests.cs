@@ -4,10 +4,9 @@ namespace Roadfire.Tests.Host;
 
 public class RenderBenchmarkTests
 {
-    [Fact]
+    [LinuxFact]
     public void Without_a_display_the_render_bench_gives_one_line_of_reason_and_a_failing_status()
     {
-        if (!OperatingSystem.IsLinux()) return;
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         var error = Console.Error;
         var said = new StringWriter();

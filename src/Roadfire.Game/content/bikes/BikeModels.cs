@@ -60,8 +60,7 @@ public static class BikeModels
         bike.brakelightGroup = parts.brakeLights;
         bike.nitroGroup = parts.nitro;
         bike.MyANim = parts.rider;
-        ModelKit.Empty("CameraMount_Chase", root.Transform, new Vector3(0f, 2.9f, -6.2f), new Vector3(15f, 0f, 0f));
-        ModelKit.Empty("CameraMount_Hood", root.Transform, new Vector3(0f, 1.45f, 0.2f));
+        CameraMounts(chassis.Transform);
 
         root.AddComponent<Statistics>();
         root.AddComponent<ProgressTracker>();
@@ -74,6 +73,14 @@ public static class BikeModels
         ai.cautionSpeed = t.cautionSpeed;
         ai.Enabled = !player;
         return root;
+    }
+
+    /// <summary>The player camera's mounted positions, in switching order: the rider's view, then low on the nose.</summary>
+    private static void CameraMounts(Transform chassis)
+    {
+        ModelKit.Empty("CameraMount_Rider", chassis, new Vector3(0f, 1.42f, 0.3f), new Vector3(8f, 0f, 0f))
+            .AddComponent<ChildCameraPosition>().mode = PlayerCamera.CameraMode.FirstPerson;
+        ModelKit.Empty("CameraMount_Nose", chassis, new Vector3(0f, 0.62f, 0.95f), new Vector3(2f, 0f, 0f)).AddComponent<ChildCameraPosition>();
     }
 
     private static void Tune(Motorbike_Controller bike, BikeTuning t, bool player)

@@ -13,8 +13,8 @@ public readonly record struct HudReadout(string Speed, string Unit, float SpeedS
 
     public static HudReadout Read(RaceManager? race, RankManager? ranks, GameObject? player)
     {
-        var bike = player ? player!.GetComponent<Motorbike_Controller>() : null;
-        var stats = player ? player!.GetComponent<Statistics>() : null;
+        var bike = EngineObject.Alive(player) ? player.GetComponent<Motorbike_Controller>() : null;
+        var stats = EngineObject.Alive(player) ? player.GetComponent<Statistics>() : null;
         int racers = ranks is { totalRacers: > 0 } r ? r.totalRacers : race?.totalRacers ?? 0;
         int laps = race?.totalLaps ?? 0;
         return new HudReadout(

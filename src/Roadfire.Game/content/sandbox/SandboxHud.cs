@@ -24,7 +24,7 @@ public sealed partial class SandboxHud : Behaviour
     protected override void Update()
     {
         var race = RaceManager.instance;
-        Readout = HudReadout.Read(race, RankManager.instance, race ? race!.mainplayer : null);
+        Readout = HudReadout.Read(race, RankManager.instance, Alive(race) ? race.mainplayer : null);
         Show(speed, Readout.Speed);
         Show(unit, Readout.Unit);
         Show(position, Readout.Position);
@@ -32,8 +32,8 @@ public sealed partial class SandboxHud : Behaviour
         Show(lap, Readout.Lap);
         Show(laps, Readout.Laps);
         Show(lapTime, Readout.LapTime);
-        if (speedBar) speedBar!.FillAmount = Readout.SpeedShare;
-        if (nitroBar) nitroBar!.FillAmount = Readout.Nitro;
+        if (Alive(speedBar)) speedBar.FillAmount = Readout.SpeedShare;
+        if (Alive(nitroBar)) nitroBar.FillAmount = Readout.Nitro;
         Show(banner, BannerText(race));
     }
 
@@ -48,7 +48,7 @@ public sealed partial class SandboxHud : Behaviour
 
     private static void Show(Text? text, string value)
     {
-        if (text && text!.Value != value) text.Value = value;
+        if (Alive(text) && text.Value != value) text.Value = value;
     }
 
     /// <summary>Puts the player's bike back on the route at the last node it passed.</summary>
@@ -60,7 +60,7 @@ public sealed partial class SandboxHud : Behaviour
 
     public void SetBlur(float amount)
     {
-        if (motionBlur) motionBlur!.Amount = amount;
+        if (Alive(motionBlur)) motionBlur.Amount = amount;
         Show(blurValue, FormattableString.Invariant($"{amount * 100f:0}%"));
     }
 }

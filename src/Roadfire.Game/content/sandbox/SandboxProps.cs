@@ -29,7 +29,7 @@ public static class SandboxProps
         Jump(props);
         Wall(props);
         // Racers passing through others after a respawn still land on the jump.
-        ModelKit.SetLayer(props, GameLayers.Track);
+        props.GameObject.SetLayerRecursively(GameLayers.Track);
     }
 
     /// <summary>Takes out the barrier pieces where the openings are and where the wall takes over.</summary>

@@ -4,7 +4,7 @@ namespace Vantor;
 
 /// <summary>
 /// Everything the sandbox shows off beyond the race itself: the jump, the wall, the finish gantry with its
-/// sparks and title, the minimap and the HUD. Added once the race's camera exists.
+/// sparks and title, and the HUD. Added once the race's cameras exist.
 /// </summary>
 public static class SandboxShowcase
 {
@@ -15,11 +15,8 @@ public static class SandboxShowcase
     {
         SandboxProps.Build(world);
         SandboxGantry.Build(world);
-        var map = SandboxMinimap.Build(world);
-        SandboxMinimap.HideFromScreenCameras();
-        MotionBlur? blur = null;
-        foreach (var camera in EngineObject.FindObjectsOfType<Camera>())
-            if (camera.TargetTexture is null) blur ??= camera.GameObject.AddComponent<MotionBlur>();
-        return SandboxHud.Build(map.TargetTexture!, blur, StartBlur);
+        var cameras = CameraManager.instance!;
+        var blur = cameras.playerCamera?.GetComponent<MotionBlur>();
+        return SandboxHud.Build(cameras.minimapCamera?.TargetTexture ?? throw new InvalidOperationException("the race rig draws the minimap into a texture"), blur, StartBlur);
     }
 }

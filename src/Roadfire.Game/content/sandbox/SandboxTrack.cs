@@ -63,7 +63,7 @@ public static class SandboxTrack
 
         Zones(parent);
         // Racers on the pass-through layer (after a respawn) still rest on the track's layer.
-        ModelKit.SetLayer(parent, GameLayers.Track);
+        parent.GameObject.SetLayerRecursively(GameLayers.Track);
         return (Waypoints(parent), Grid(parent));
     }
 

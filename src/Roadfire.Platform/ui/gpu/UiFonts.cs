@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Roadfire.Platform.Rendering.Gpu;
 
-namespace Roadfire.Platform.UI;
+namespace Roadfire.Platform.UI.Gpu;
 
 /// <summary>
 /// The interface's typefaces (the system's, see <see cref="SystemFonts"/>) and their letter widths. Without

@@ -2,7 +2,7 @@ using Raylib_cs;
 using RColor = Raylib_cs.Color;
 using RRect = Raylib_cs.Rectangle;
 
-namespace Roadfire.Platform.UI;
+namespace Roadfire.Platform.UI.Gpu;
 
 /// <summary>Images: flat and rounded panels, sprites whole, nine-sliced or partly filled, raw textures.</summary>
 internal sealed partial class UiPainter

@@ -2,7 +2,7 @@ using Raylib_cs;
 using Roadfire.Platform.Device;
 using RColor = Raylib_cs.Color;
 
-namespace Roadfire.Platform.UI;
+namespace Roadfire.Platform.UI.Gpu;
 
 /// <summary>
 /// Draws laid-out canvases with Raylib's 2D calls between the renderer's begin and end of the frame.

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 using Roadfire.Platform.Rendering;
 using Roadfire.Platform.Rendering.Gpu;
 
-namespace Roadfire.Platform.UI;
+namespace Roadfire.Platform.UI.Gpu;
 
 /// <summary>
 /// The GPU copy of an image the interface draws, uploaded on first use and again after each change.

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Roadfire.Platform.UI;
+namespace Roadfire.Platform.UI.Gpu;
 
 /// <summary>Reads the window's typed characters and editing keys into the focused text field.</summary>
 internal static class WindowTyping

@@ -1,3 +1,5 @@
+using Roadfire.Platform.UI.Gpu;
+
 namespace Roadfire.Platform.UI;
 
 /// <summary>

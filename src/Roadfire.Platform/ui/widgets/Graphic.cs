@@ -1,5 +1,6 @@
 using Roadfire.Platform.Objects;
 using Roadfire.Platform.Tweening;
+using Roadfire.Platform.UI.Gpu;
 
 namespace Roadfire.Platform.UI;
 

@@ -1,4 +1,5 @@
 using Roadfire.Platform.Rendering;
+using Roadfire.Platform.UI.Gpu;
 
 namespace Roadfire.Platform.UI;
 

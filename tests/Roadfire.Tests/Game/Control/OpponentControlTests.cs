@@ -48,23 +48,32 @@ public class OpponentControlTests
         return race;
     }
 
-    [Theory]
-    [InlineData(AiDifficulty.Easy, 110f, 0.3f, 0.3f, 0.6f, 0.3f, 0.45f, 0f, 0.7f)]
-    [InlineData(AiDifficulty.EasyMedium, 130f, 0.5f, 0.3f, 0.7f, 0.2f, 0.35f, 0f, 0.25f)]
-    [InlineData(AiDifficulty.Meduim, 140f, 0.7f, 0.7f, 0.6f, 0f, 0f, 0.25f, 0.75f)]
-    [InlineData(AiDifficulty.Hard, 140f, 0.8f, 0.8f, 0.75f, 0f, 0f, 0.3f, 8f)]
-    [InlineData(AiDifficulty.veryHard1, 154f, 0.9f, 0.9f, 0.7f, 0f, 0f, 0.4f, 0.85f)]
-    [InlineData(AiDifficulty.extremHard2, 160f, 0.9f, 0.9f, 0.8f, 0f, 0f, 0.5f, 0.8f)]
-    [InlineData(AiDifficulty.TooHard3, 170f, 1f, 1f, 0.9f, 0f, 0f, 0.6f, 1f)]
-    public void Each_difficulty_sets_its_row(AiDifficulty d, float top, float accel, float brake, float caution,
-        float wanderMin, float wanderMax, float nitroMin, float nitroMax)
+    [Fact]
+    public void A_harder_rider_rides_faster_on_the_straight_and_into_the_same_bend_and_reacts_more_sharply()
     {
-        var (ai, _) = Rider(Vector3.Zero);
-        ai.SetDifficulty(d);
-        Assert.Equal((d, top, top), (ai.difficulty, ai.topSpeed, ai.bike_controller!.topSpeed));
-        Assert.Equal((accel, brake, caution), (ai.accelerationSensitivity, ai.brakeSensitivity, ai.cautionSpeed));
-        Assert.InRange(ai.accelerationWander, wanderMin, wanderMax);
-        Assert.InRange(ai.nitroProbability, nitroMin, nitroMax);
+        var ladder = Enum.GetValues<AiDifficulty>().Where(d => d != AiDifficulty.Custom).ToArray();
+        var riders = ladder.Select(d =>
+        {
+            BikeBench.Reset();
+            var (ai, target) = Rider(Vector3.Zero);
+            ai.SetDifficulty(d);
+            Engine.Run(2);
+            float straight = ai.requiredSpeed;
+            target.Rotation = Quaternion.Euler(0f, 22.5f, 0f);
+            Engine.Run(1);
+            return (d, straight, bend: ai.requiredSpeed, ai.accelerationSensitivity, ai.brakeSensitivity, bikeTop: ai.bike_controller!.topSpeed);
+        }).ToArray();
+
+        foreach (var r in riders) Assert.Equal(r.straight, r.bikeTop);
+        for (int k = 1; k < riders.Length; k++)
+        {
+            var (easier, harder) = (riders[k - 1], riders[k]);
+            Assert.True(harder.straight >= easier.straight, $"{harder.d} is slower than {easier.d} on the straight");
+            Assert.True(harder.bend > easier.bend, $"{harder.d} is not faster than {easier.d} into the bend");
+            Assert.True(harder.accelerationSensitivity >= easier.accelerationSensitivity && harder.brakeSensitivity >= easier.brakeSensitivity,
+                $"{harder.d} reacts more gently than {easier.d}");
+        }
+        Assert.True(riders[^1].straight > riders[0].straight);
     }
 
     [Fact]

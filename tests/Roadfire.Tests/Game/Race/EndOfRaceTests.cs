@@ -135,8 +135,8 @@ public class EndOfRaceTests
         race = Race(r => r.autoStartReplay = true);
         replay = race.GameObject.AddComponent<ReplayManager>();
         var opponent = RaceScene.Racers().Single(s => !s.CompareTag("Player"));
-        replay.TotalFrames = 50;
-        replay.racers.Add(new ReplayManager.Racer { racer = opponent.Transform });
+        replay.GetRacersAndStartRecording(RaceScene.Racers().ToArray());
+        Engine.Run(60);
         Finish(5);
         Engine.Run(120);
         Assert.Equal((RaceState.KnockedOut, ReplayManager.ReplayState.Playing), (race._raceState, replay.replayState));

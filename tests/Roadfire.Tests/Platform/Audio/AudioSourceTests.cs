@@ -24,7 +24,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void WithoutADeviceClipsRunSilentlyOnTheFrameClock()
+    public void Without_a_device_clips_run_silently_on_the_frame_clock()
     {
         Engine.Reset();
         var loop = Source(Tone(1f));
@@ -42,7 +42,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void PauseHoldsThePlaceAndTheListenerPauseHoldsEverything()
+    public void Pause_holds_the_place_and_the_listener_pause_holds_everything()
     {
         Engine.Reset();
         var s = Source(Tone(2f));
@@ -64,7 +64,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void OneShotsFinishAndPositionedOnesTakeTheirObjectWithThem()
+    public void One_shots_finish_and_positioned_ones_take_their_object_with_them()
     {
         Engine.Reset();
         var beep = Tone(0.25f);
@@ -84,7 +84,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void DisablingOrDestroyingASourceStopsIt()
+    public void Disabling_or_destroying_a_source_stops_it()
     {
         Engine.Reset();
         var a = Source(Tone(1f));
@@ -103,7 +103,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void SwappingTheClipStopsTheSourceUntilItIsPlayedAgain()
+    public void Swapping_the_clip_stops_the_source_until_it_is_played_again()
     {
         Engine.Reset();
         var asphalt = Tone(1f);
@@ -123,7 +123,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void ThreeDSourcesArePannedAndAttenuatedFromTheListener()
+    public void Sources_in_3d_space_are_panned_and_attenuated_from_the_listener()
     {
         Engine.Reset();
         var ear = new GameObject("ear").AddComponent<AudioListener>();
@@ -148,7 +148,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void PitchBendsByResampling()
+    public void Pitch_bends_by_resampling()
     {
         Engine.Reset();
         var s = Source(Tone(1f, hz: 100f));

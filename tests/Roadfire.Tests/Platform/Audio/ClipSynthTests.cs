@@ -33,7 +33,7 @@ public class ClipSynthTests
 
     [Theory]
     [MemberData(nameof(Clips))]
-    public void ClipsAreFiniteAudibleWithinRangeAndLoopsJoin(string name, bool loops)
+    public void Clips_are_finite_audible_within_range_and_loops_join(string name, bool loops)
     {
         var clip = Make(name);
         var x = clip.Data;
@@ -52,7 +52,7 @@ public class ClipSynthTests
     }
 
     [Fact]
-    public void MusicLoopsLastSeveralBars()
+    public void Music_loops_last_several_bars()
     {
         Assert.InRange(ClipSynth.MusicLoop(0).Length, 8f, 30f);
         Assert.InRange(ClipSynth.MusicLoop(1).Length, 8f, 30f);

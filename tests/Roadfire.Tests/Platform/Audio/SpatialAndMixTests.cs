@@ -10,7 +10,7 @@ public class SpatialAndMixTests
     [InlineData(4f, 0.49799f)]  // (2/4 − 2/500) ÷ (1 − 2/500)
     [InlineData(500f, 0f)]
     [InlineData(900f, 0f)]
-    public void AttenuationIsFullInsideTheMinimumAndSilentAtTheMaximum(float distance, float expected) =>
+    public void Attenuation_is_full_inside_the_minimum_and_silent_at_the_maximum(float distance, float expected) =>
         Assert.Equal(expected, Spatializer.Attenuation(distance, 2f, 500f), 4);
 
     [Theory]
@@ -18,7 +18,7 @@ public class SpatialAndMixTests
     [InlineData(0f, 1f, 1f)]
     [InlineData(1f, 0f, 1f)]
     [InlineData(0.5f, 0.5412f, 1f)]
-    public void PanKeepsTheCentreAtFullAndSilencesTheFarEar(float pan, float left, float right)
+    public void Pan_keeps_the_centre_at_full_and_silences_the_far_ear(float pan, float left, float right)
     {
         var (l, r) = Spatializer.Pan(pan);
         Assert.Equal(left, l, 3);
@@ -26,7 +26,7 @@ public class SpatialAndMixTests
     }
 
     [Fact]
-    public void HalfBlendSitsBetweenFlatAndPlaced()
+    public void Half_blend_sits_between_flat_and_placed()
     {
         var ear = new Spatializer.Listener(Vector3.Zero, Vector3.UnitX);
         var (l, r) = Spatializer.Gains(0.8f, 0.5f, new Vector3(-1000, 0, 0), ear, 1f, 500f);
@@ -36,7 +36,7 @@ public class SpatialAndMixTests
     }
 
     [Fact]
-    public void ManyLoudVoicesAreLimitedNotClipped()
+    public void Many_loud_voices_are_limited_not_clipped()
     {
         var clip = AudioClip.Create("dc", Enumerable.Repeat(0.9f, 1000).ToArray(), 1, Mixer.SampleRate);
         var mixer = new Mixer();
@@ -52,7 +52,7 @@ public class SpatialAndMixTests
     }
 
     [Fact]
-    public void StartingMoreVoicesThanThePoolStealsOneShotsButNeverLoops()
+    public void Starting_more_voices_than_the_pool_steals_one_shots_but_never_loops()
     {
         var clip = AudioClip.Create("c", new float[1000], 1, Mixer.SampleRate);
         var mixer = new Mixer();
@@ -67,7 +67,7 @@ public class SpatialAndMixTests
     }
 
     [Fact]
-    public void RenderedVoicesRunOnWhenInaudibleButHoldWhenPaused()
+    public void Rendered_voices_run_on_when_inaudible_but_hold_when_paused()
     {
         var clip = AudioClip.Create("c", new float[1000], 1, Mixer.SampleRate);
         var mixer = new Mixer();

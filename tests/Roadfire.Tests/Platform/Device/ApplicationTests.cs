@@ -15,7 +15,7 @@ public class ApplicationTests
     [InlineData("; rm -rf ~")]
     [InlineData("")]
     [InlineData(null)]
-    public void OpenUrlRefusesAnythingButWebLinks(string? url)
+    public void Open_url_refuses_anything_but_web_links(string? url)
     {
         var launched = new List<ProcessStartInfo>();
         var real = LinkOpener.Launch;
@@ -28,7 +28,7 @@ public class ApplicationTests
     [Theory]
     [InlineData("https://example.com/store?id=1&x=\"a b\"", "https://example.com/store?id=1&x=%22a%20b%22")]
     [InlineData("http://example.com/$(reboot)", "http://example.com/$(reboot)")]
-    public void WebLinksGoToTheOpenerAsOneArgumentWithoutAShell(string url, string passed)
+    public void Web_links_go_to_the_opener_as_one_argument_without_a_shell(string url, string passed)
     {
         ProcessStartInfo? seen = null;
         var real = LinkOpener.Launch;
@@ -42,7 +42,7 @@ public class ApplicationTests
     }
 
     [Fact]
-    public void VersionAndIdentifierComeFromDeploymentSettingsWithDefaults()
+    public void Version_and_identifier_come_from_deployment_settings_with_defaults()
     {
         DeploymentSettings.Reset();
         Assert.Equal(Application.DefaultVersion, Application.Version);
@@ -83,7 +83,7 @@ public class ApplicationTests
     }
 
     [Fact]
-    public void HeadlessRunsAreOfflineAndKeepTheClipboardInMemory()
+    public void Headless_runs_are_offline_and_keep_the_clipboard_in_memory()
     {
         Engine.Reset();
         Assert.Equal(NetworkReachability.NotReachable, Application.InternetReachability);

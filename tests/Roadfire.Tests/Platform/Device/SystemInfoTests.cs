@@ -5,7 +5,7 @@ namespace Roadfire.Tests.Platform.Device;
 public class SystemInfoTests
 {
     [Fact]
-    public void MachineFiguresAreReadFromTheSystemFiles()
+    public void Machine_figures_are_read_from_the_system_files()
     {
         Assert.Equal(15923, SystemInfo.ParseMemTotalMb("MemFree:  1000 kB\nMemTotal:       16305236 kB\n"));
         Assert.Null(SystemInfo.ParseMemTotalMb("garbage"));
@@ -23,7 +23,7 @@ public class SystemInfoTests
     }
 
     [Fact]
-    public void QualityLevelsClampAndAntiAliasingWaitsForExpensiveChanges()
+    public void Quality_levels_clamp_and_anti_aliasing_waits_for_expensive_changes()
     {
         QualitySettings.Reset();
         int changes = 0;

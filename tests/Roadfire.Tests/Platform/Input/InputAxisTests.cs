@@ -9,7 +9,7 @@ public class InputAxisTests
     private const float Frame = 1f / 60f;
 
     [Fact]
-    public void KeyboardAxisRisesAndFallsWithSensitivityAndGravity()
+    public void Keyboard_axis_rises_and_falls_with_sensitivity_and_gravity()
     {
         Engine.Reset();
         PlayerInput.State.SetKey(KeyCode.RightArrow, true);
@@ -30,7 +30,7 @@ public class InputAxisTests
     }
 
     [Fact]
-    public void ReversingSnapsThroughZero()
+    public void Reversing_snaps_through_zero()
     {
         Engine.Reset();
         var state = PlayerInput.State;
@@ -49,7 +49,7 @@ public class InputAxisTests
     }
 
     [Fact]
-    public void StickAxesHaveADeadZoneAndTheStrongestEntryWins()
+    public void Stick_axes_have_a_dead_zone_and_the_strongest_entry_wins()
     {
         Engine.Reset();
         var state = PlayerInput.State;
@@ -70,7 +70,7 @@ public class InputAxisTests
     }
 
     [Fact]
-    public void UnknownAxisReadsZeroAndIsLoggedOnce()
+    public void Unknown_axis_reads_zero_and_is_logged_once()
     {
         Engine.Reset();
         var lines = new List<string>();

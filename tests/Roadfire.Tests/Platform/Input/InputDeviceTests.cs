@@ -21,7 +21,7 @@ public class InputDeviceTests
     }
 
     [Fact]
-    public void PressesAreSeenDownOnceUpOnceAndHeldBetween()
+    public void Presses_are_seen_down_once_up_once_and_held_between()
     {
         Engine.Reset();
         var counter = new GameObject("counter").AddComponent<PressCounter>();
@@ -39,7 +39,7 @@ public class InputDeviceTests
     }
 
     [Fact]
-    public void AHandMadeFrameBoundaryAlsoMakesEdges()
+    public void A_hand_made_frame_boundary_also_makes_edges()
     {
         Engine.Reset();
         var state = PlayerInput.State;
@@ -57,7 +57,7 @@ public class InputDeviceTests
     [InlineData("key")]
     [InlineData("mouse")]
     [InlineData("pad")]
-    public void AnyKeyDownIsTrueOnlyInTheFrameSomethingWentDown(string device)
+    public void Any_key_down_is_true_only_in_the_frame_something_went_down(string device)
     {
         Engine.Reset();
         var state = PlayerInput.State;
@@ -77,7 +77,7 @@ public class InputDeviceTests
     }
 
     [Fact]
-    public void ControllerButtonsReadByNumberByPadNameAndPerController()
+    public void Controller_buttons_read_by_number_by_pad_name_and_per_controller()
     {
         Engine.Reset();
         var state = PlayerInput.State;
@@ -98,7 +98,7 @@ public class InputDeviceTests
     }
 
     [Fact]
-    public void TheLeftMouseButtonIsATouch()
+    public void The_left_mouse_button_is_a_touch()
     {
         Engine.Reset();
         var state = PlayerInput.State;
@@ -122,7 +122,7 @@ public class InputDeviceTests
     }
 
     [Fact]
-    public void MouseAxesFollowThePointerAndStateStartsFreshAfterReset()
+    public void Mouse_axes_follow_the_pointer_and_state_starts_fresh_after_reset()
     {
         Engine.Reset();
         var state = PlayerInput.State;
@@ -140,7 +140,7 @@ public class InputDeviceTests
     }
 
     [Fact]
-    public void TiltTurnsWithTheSteeringKeysAndLevelsOut()
+    public void Tilt_turns_with_the_steering_keys_and_levels_out()
     {
         var tilt = new TiltEmulator();
         var state = new InputState();

@@ -52,4 +52,53 @@ public class TransformTests
         Assert.True(Vector3.Distance(new Vector3(12f, 0f, 0f), child.Transform.Position) < 1e-4f);
         Assert.Equal(90f, child.Transform.EulerAngles.Y, 2);
     }
+
+    [Fact]
+    public void A_layer_set_recursively_reaches_every_descendant_but_not_the_parent()
+    {
+        Engine.Reset();
+        var root = new GameObject("root");
+        var bike = new GameObject("bike");
+        var wheel = new GameObject("wheel");
+        bike.Transform.SetParent(root.Transform);
+        wheel.Transform.SetParent(bike.Transform);
+        bike.SetLayerRecursively(5);
+        Assert.Equal([0, 5, 5], new[] { root.Layer, bike.Layer, wheel.Layer });
+    }
+
+    [Fact]
+    public void Vectors_take_scale_and_rotation_but_not_position_and_translate_moves_in_either_frame()
+    {
+        Engine.Reset();
+        var go = new GameObject("o");
+        go.Transform.Position = new Vector3(50f, 0f, 0f);
+        go.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+        go.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        Assert.True(Vector3.Distance(new Vector3(2f, 0f, 0f), go.Transform.TransformVector(Vector3.UnitZ)) < 1e-4f);
+        Assert.True(Vector3.Distance(Vector3.UnitZ, go.Transform.InverseTransformVector(new Vector3(2f, 0f, 0f))) < 1e-4f);
+
+        go.Transform.Translate(Vector3.UnitZ);
+        Assert.True(Vector3.Distance(new Vector3(51f, 0f, 0f), go.Transform.Position) < 1e-4f);
+        go.Transform.Translate(Vector3.UnitZ, Space.World);
+        Assert.True(Vector3.Distance(new Vector3(51f, 0f, 1f), go.Transform.Position) < 1e-4f);
+    }
+
+    [Fact]
+    public void Scene_queries_find_roots_tagged_objects_siblings_and_layer_names()
+    {
+        Engine.Reset();
+        var first = new GameObject("first") { Tag = "Racer" };
+        var second = new GameObject("second") { Tag = "Racer" };
+        var child = new GameObject("child");
+        child.Transform.SetParent(second.Transform);
+        var other = new GameObject("other") { Tag = "Finish" };
+        other.Transform.SetParent(second.Transform);
+
+        Assert.Equal([first, second], GameObject.FindGameObjectsWithTag("Racer"));
+        Assert.Contains(second, first.Scene!.RootObjects);
+        Assert.DoesNotContain(child, first.Scene.RootObjects);
+        Assert.Equal((1, 0, 1), (second.Transform.GetSiblingIndex(), child.Transform.GetSiblingIndex(), other.Transform.GetSiblingIndex()));
+        Assert.Equal("Default", LayerMask.LayerToName(0));
+        Assert.Equal("", LayerMask.LayerToName(40));
+    }
 }

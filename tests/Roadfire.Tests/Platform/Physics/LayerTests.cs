@@ -162,4 +162,15 @@ public class LayerTests
         Assert.True(Physics.Raycast(new Vector3(15f, 0f, 0f), -Vector3.UnitX, out var hit, 10f));
         Assert.Equal(1f, hit.Distance, 3);
     }
+
+    [Fact]
+    public void A_line_cast_sees_only_what_lies_between_its_two_ends()
+    {
+        var wall = new GameObject("Wall");
+        wall.Transform.Position = new Vector3(0f, 0f, 5f);
+        wall.AddComponent<BoxCollider>();
+        Assert.False(Physics.Linecast(Vector3.Zero, new Vector3(0f, 0f, 4f), out _));
+        Assert.True(Physics.Linecast(Vector3.Zero, new Vector3(0f, 0f, 8f), out var hit));
+        Assert.Equal(4.5f, hit.Distance, 3);
+    }
 }

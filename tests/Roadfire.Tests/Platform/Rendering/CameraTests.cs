@@ -38,7 +38,7 @@ public class CameraTests
 
     [Theory]
     [MemberData(nameof(ScreenCases))]
-    public void WorldToScreenPointKeepsTheGamesFrame(float yaw, Vector3 point, float sideX, float sideY)
+    public void World_to_screen_point_keeps_the_games_frame(float yaw, Vector3 point, float sideX, float sideY)
     {
         Engine.Reset();
         Screen.SetSize(1280, 720);
@@ -54,7 +54,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void ScreenPointsRoundTripAndRaysLeaveThroughThem()
+    public void Screen_points_round_trip_and_rays_leave_through_them()
     {
         Engine.Reset();
         Screen.SetSize(1280, 720);
@@ -72,7 +72,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void OrthographicSizeIsHalfTheViewHeightAndRectsPlaceTheView()
+    public void Orthographic_size_is_half_the_view_height_and_rects_place_the_view()
     {
         Engine.Reset();
         Screen.SetSize(1280, 720);
@@ -91,7 +91,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void CamerasDrawRenderTexturesFirstThenByDepthAndSkipDisabledOnes()
+    public void Cameras_draw_render_textures_first_then_by_depth_and_skip_disabled_ones()
     {
         Engine.Reset();
         var screenHigh = MakeCamera(Vector3.Zero, Vector3.Zero, "high");
@@ -110,7 +110,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void MainIsTheFirstEnabledCameraTaggedMainCamera()
+    public void Main_is_the_first_enabled_camera_tagged_main_camera()
     {
         Engine.Reset();
         MakeCamera(Vector3.Zero, Vector3.Zero, "untagged");
@@ -125,7 +125,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void CamerasSeeOnlyTheirLayersAndWhatIsInFront()
+    public void Cameras_see_only_their_layers_and_what_is_in_front()
     {
         Engine.Reset();
         const int mapLayer = 10;
@@ -146,7 +146,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void ObliqueMatrixPutsTheNearPlaneOnTheClipPlaneAndKeepsTheImage()
+    public void Oblique_matrix_puts_the_near_plane_on_the_clip_plane_and_keeps_the_image()
     {
         Engine.Reset();
         Screen.SetSize(1280, 720);
@@ -173,7 +173,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void AReflectedViewSeesTheMirrorImage()
+    public void A_reflected_view_sees_the_mirror_image()
     {
         Engine.Reset();
         Screen.SetSize(1280, 720);
@@ -190,7 +190,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void HeadlessScenesWithCamerasAndRenderersRun()
+    public void Headless_scenes_with_cameras_and_renderers_run()
     {
         Engine.Reset();
         Engine.AddSystem(new RenderSystem());
@@ -213,5 +213,31 @@ public class CameraTests
         {
             if (level == LogLevel.Error) errors.Add(line);
         }
+    }
+
+    [Fact]
+    public void Set_matrices_and_aspect_hold_until_reset_and_then_follow_the_camera_again()
+    {
+        Engine.Reset();
+        Screen.SetSize(1280, 720);
+        var cam = MakeCamera(new Vector3(0f, 2f, 0f), Vector3.Zero);
+        cam.Rect = new Rect(0f, 0f, 0.5f, 1f);
+        Assert.Equal((640, 720), (cam.PixelWidth, cam.PixelHeight));
+
+        var lens = cam.ProjectionMatrix;
+        var view = cam.WorldToCameraMatrix;
+        cam.Aspect = 2f;
+        cam.ProjectionMatrix = Matrix4x4.Identity;
+        cam.WorldToCameraMatrix = Matrix4x4.Identity;
+        cam.Transform.Position = new Vector3(0f, 9f, 0f);
+        Assert.Equal((2f, Matrix4x4.Identity, Matrix4x4.Identity), (cam.Aspect, cam.ProjectionMatrix, cam.WorldToCameraMatrix));
+
+        cam.ResetAspect();
+        cam.ResetProjectionMatrix();
+        cam.ResetWorldToCameraMatrix();
+        Assert.Equal(640f / 720f, cam.Aspect, 4);
+        Assert.Equal(lens, cam.ProjectionMatrix);
+        Assert.NotEqual(view, cam.WorldToCameraMatrix);
+        Assert.Equal(-9f, cam.WorldToCameraMatrix.Translation.Y, 3);
     }
 }

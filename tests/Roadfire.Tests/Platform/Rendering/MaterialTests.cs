@@ -7,7 +7,7 @@ namespace Roadfire.Tests.Platform.Rendering;
 public class MaterialTests
 {
     [Fact]
-    public void UnknownShadersFallBackToStandardAndSayItOnce()
+    public void Unknown_shaders_fall_back_to_standard_and_say_it_once()
     {
         Engine.Reset();
         var lines = new List<string>();
@@ -28,7 +28,7 @@ public class MaterialTests
     }
 
     [Fact]
-    public void ARenderersOwnMaterialLeavesTheSharedOneAlone()
+    public void A_renderers_own_material_leaves_the_shared_one_alone()
     {
         Engine.Reset();
         var shared = new Material(Shader.Default) { Name = "Bike", Color = Color.Red };
@@ -61,7 +61,7 @@ public class MaterialTests
     }
 
     [Fact]
-    public void CopiesOfATemplateKeepItsLook()
+    public void Copies_of_a_template_keep_its_look()
     {
         Engine.Reset();
         var template = new GameObject("Label", null, active: false);

@@ -26,7 +26,7 @@ public class MeshTests
 
     [Theory]
     [MemberData(nameof(Solids))]
-    public void SolidsFaceOutwardWithClockwiseFronts(string name, int vertices, int triangles)
+    public void Solids_face_outward_with_clockwise_fronts(string name, int vertices, int triangles)
     {
         Engine.Reset();
         var mesh = Build(name);
@@ -48,7 +48,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void BoxAndCapsuleHaveTheirSizes()
+    public void Box_and_capsule_have_their_sizes()
     {
         Engine.Reset();
         Assert.Equal(new Vector3(1f, 0.5f, 1.5f), MeshBuilder.Box(new Vector3(2f, 1f, 3f)).Bounds.Extents);
@@ -56,7 +56,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void RibbonFollowsTheCurveAtItsWidthFacingUp()
+    public void Ribbon_follows_the_curve_at_its_width_facing_up()
     {
         Engine.Reset();
         var points = new List<Vector3>();
@@ -82,7 +82,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void DynamicMeshesAreRewrittenInPlaceAndRefuseBadTriangles()
+    public void Dynamic_meshes_are_rewritten_in_place_and_refuse_bad_triangles()
     {
         Engine.Reset();
         var mesh = new Mesh("Marks");
@@ -121,7 +121,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void RendererBoundsFollowItsTransform()
+    public void Renderer_bounds_follow_its_transform()
     {
         Engine.Reset();
         var go = new GameObject("Box");
@@ -135,4 +135,26 @@ public class MeshTests
 
     private static readonly IEqualityComparer<Bounds> BoundsTolerance = EqualityComparer<Bounds>.Create(
         (a, b) => Vector3.Distance(a.Center, b.Center) < 1e-4f && Vector3.Distance(a.Extents, b.Extents) < 1e-4f, _ => 0);
+
+    [Fact]
+    public void Recalculated_normals_face_the_wound_side_and_texture_pixels_clamp_at_the_edges()
+    {
+        var mesh = new Mesh
+        {
+            Vertices = [new(0f, 0f, 0f), new(0f, 0f, 1f), new(1f, 0f, 0f)],
+            Triangles = [0, 1, 2],
+        };
+        mesh.RecalculateNormals();
+        Assert.All(mesh.Normals, n => Assert.True(Vector3.Distance(Vector3.UnitY, n) < 1e-4f, $"{n}"));
+
+        var texture = new Texture2D(2, 2);
+        texture.SetPixels([Color.Red, Color.Green, Color.Blue, Color.White]);
+        texture.SetPixel(1, 0, Color.Black);
+        Assert.Equal((Color.Red, Color.Black, Color.White), (texture.GetPixel(0, 0), texture.GetPixel(5, -3), texture.GetPixel(1, 1)));
+
+        var material = new Material(Shader.Default);
+        material.SetColor("_Color", Color.Green);
+        material.SetColor("_Unknown", Color.Red);
+        Assert.Equal((Color.Green, Color.Green, Color.Clear), (material.Color, material.GetColor("_Color"), material.GetColor("_Unknown")));
+    }
 }

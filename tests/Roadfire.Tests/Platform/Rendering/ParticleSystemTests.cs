@@ -16,7 +16,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void EmittedParticlesLiveTheirLifetimeThenGo()
+    public void Emitted_particles_live_their_lifetime_then_go()
     {
         Engine.Reset();
         var ps = Make(p =>
@@ -36,7 +36,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void PlayingEmitsAtTheRateUntilStoppedAndPausedTimeFreezesIt()
+    public void Playing_emits_at_the_rate_until_stopped_and_paused_time_freezes_it()
     {
         Engine.Reset();
         var ps = Make(p =>
@@ -62,7 +62,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void BudgetLoopingAndDurationBoundEmission()
+    public void Budget_looping_and_duration_bound_emission()
     {
         Engine.Reset();
         var capped = Make(p =>
@@ -86,7 +86,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void TheSameSeedMakesTheSameParticlesAndWorldSpaceLeavesThemBehind()
+    public void The_same_seed_makes_the_same_particles_and_world_space_leaves_them_behind()
     {
         Engine.Reset();
         var a = Make(p => p.RandomSeed = 42);
@@ -108,7 +108,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void ParticlesLeaveAlongForwardWithinTheCone()
+    public void Particles_leave_along_forward_within_the_cone()
     {
         Engine.Reset();
         var ps = Make(p =>

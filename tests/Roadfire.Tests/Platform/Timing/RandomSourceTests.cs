@@ -35,4 +35,17 @@ public class RandomSourceTests
         }
         Assert.InRange(Mathf.PerlinNoise(-12.5f, -0.25f), 0f, 1f);
     }
+
+    [Fact]
+    public void Points_inside_the_unit_circle_and_sphere_stay_inside_and_fill_them()
+    {
+        RandomSource.InitState(3);
+        var flat = Enumerable.Range(0, 5000).Select(_ => RandomSource.InsideUnitCircle).ToList();
+        var solid = Enumerable.Range(0, 5000).Select(_ => RandomSource.InsideUnitSphere).ToList();
+        Assert.All(flat, p => Assert.True(p.Length() <= 1f));
+        Assert.All(solid, p => Assert.True(p.Length() <= 1f));
+        // Filled, not only near the rim: about half the area lies within 0.71, half the volume within 0.79.
+        Assert.InRange(flat.Count(p => p.Length() < 0.7071f) / 5000f, 0.45f, 0.55f);
+        Assert.InRange(solid.Count(p => p.Length() < 0.7937f) / 5000f, 0.45f, 0.55f);
+    }
 }

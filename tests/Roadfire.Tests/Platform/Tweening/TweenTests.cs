@@ -91,4 +91,36 @@ public class TweenTests
         Engine.Run(2);
         Assert.Equal(0, Tween.RunningCount);
     }
+
+    [Fact]
+    public void Single_axis_moves_change_only_their_axis_in_their_own_frame()
+    {
+        var parent = new GameObject("page");
+        parent.Transform.Position = new Vector3(100f, 0f, 0f);
+        var moves = new (Func<GameObject, TweenHandle> start, Func<Transform, Vector3> read, Vector3 expected)[]
+        {
+            (go => Tween.MoveY(go, 5f, 0.2f), t => t.Position, new Vector3(101f, 5f, 3f)),
+            (go => Tween.MoveZ(go, 5f, 0.2f), t => t.Position, new Vector3(101f, 2f, 5f)),
+            (go => Tween.MoveLocalX(go, 5f, 0.2f), t => t.LocalPosition, new Vector3(5f, 2f, 3f)),
+            (go => Tween.MoveLocalY(go, 5f, 0.2f), t => t.LocalPosition, new Vector3(1f, 5f, 3f)),
+            (go => Tween.MoveLocalZ(go, 5f, 0.2f), t => t.LocalPosition, new Vector3(1f, 2f, 5f)),
+        };
+        foreach (var (start, read, expected) in moves)
+        {
+            var go = new GameObject("item");
+            go.Transform.SetParent(parent.Transform);
+            go.Transform.LocalPosition = new Vector3(1f, 2f, 3f);
+            start(go);
+            Engine.Run(30);
+            Assert.True(Vector3.Distance(expected, read(go.Transform)) < 1e-3f, $"{read(go.Transform)} instead of {expected}");
+        }
+
+        var dial = new GameObject("dial");
+        dial.Transform.SetParent(parent.Transform);
+        parent.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+        Tween.RotateLocal(dial, new Vector3(0f, 0f, 45f), 0.2f);
+        Engine.Run(30);
+        Assert.Equal(45f, dial.Transform.LocalEulerAngles.Z, 2);
+        Assert.Equal(90f, dial.Transform.EulerAngles.Y, 2);
+    }
 }

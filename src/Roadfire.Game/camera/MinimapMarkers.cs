@@ -6,9 +6,12 @@ namespace Vantor;
 /// A disc on the minimap's layer over every racer, the player's bigger and in the accent colour. The discs
 /// follow the bikes from outside them: a respawn moves everything under a bike to another layer.
 /// </summary>
-public sealed class MinimapMarkers : Behaviour
+public class MinimapMarkers : Behaviour
 {
-    private static readonly Color PlayerColour = new(1f, 0.45f, 0.08f), RivalColour = new(0.25f, 0.75f, 1f);
+    public float planHeight = -500f;
+    public Color playerColour = new(1f, 0.45f, 0.08f);
+    public Color rivalColour = new(0.25f, 0.75f, 1f);
+
     private readonly Dictionary<Statistics, Transform> markers = new();
     private readonly List<Statistics> gone = new();
     private float lookAgain;
@@ -47,11 +50,18 @@ public sealed class MinimapMarkers : Behaviour
         bool player = racer.CompareTag("Player");
         float radius = player ? 9f : 7f;
         // The player's disc floats highest, so it is drawn over any rival it passes.
-        float height = SandboxMinimap.PlanHeight + (player ? 8f : 4f);
-        var marker = ModelKit.Empty(player ? "Player marker" : "Rival marker", Transform, new Vector3(0f, height, 0f));
-        ModelKit.Part("Ring", marker.Transform, MeshBuilder.Cylinder(radius + 2.5f, 0.5f, 20), ModelKit.Lamp(Color.White), Vector3.Zero);
-        ModelKit.Part("Disc", marker.Transform, MeshBuilder.Cylinder(radius, 0.5f, 20), ModelKit.Lamp(player ? PlayerColour : RivalColour), Vector3.UnitY);
-        ModelKit.SetLayer(marker.Transform, GameLayers.Minimap);
+        var marker = new GameObject(player ? "Player marker" : "Rival marker", Transform) { Layer = GameLayers.Minimap };
+        marker.Transform.Position = new Vector3(0f, planHeight + (player ? 8f : 4f), 0f);
+        Disc("Ring", marker.Transform, radius + 2.5f, Color.White, 0f);
+        Disc("Disc", marker.Transform, radius, player ? playerColour : rivalColour, 1f);
         return marker.Transform;
+    }
+
+    private static void Disc(string name, Transform parent, float radius, Color colour, float lift)
+    {
+        var disc = new GameObject(name, parent) { Layer = GameLayers.Minimap };
+        disc.Transform.LocalPosition = new Vector3(0f, lift, 0f);
+        disc.AddComponent<MeshFilter>().Mesh = MeshBuilder.Cylinder(radius, 0.5f, 20);
+        disc.AddComponent<MeshRenderer>().SharedMaterial = MinimapPlan.Flat(colour);
     }
 }

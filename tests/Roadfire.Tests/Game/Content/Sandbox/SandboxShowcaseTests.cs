@@ -22,22 +22,26 @@ public class SandboxShowcaseTests
     private static int MinimapBit => 1 << GameLayers.Minimap;
 
     [Fact]
-    public void The_minimap_draws_only_its_layer_into_its_texture_and_the_race_camera_never_sees_that_layer()
+    public void The_minimap_draws_only_its_layer_into_its_texture_and_the_race_cameras_never_see_that_layer()
     {
         var hud = Sandbox();
-        var cameras = EngineObject.FindObjectsOfType<Camera>();
+        Engine.Run(2);
+        var cameras = EngineObject.FindObjectsOfType<Camera>(includeInactive: true);
         var map = Assert.Single(cameras, c => c.TargetTexture is not null);
-        var screen = Assert.Single(cameras, c => c.TargetTexture is null);
 
         Assert.True(map.Orthographic);
         Assert.Equal(MinimapBit, map.CullingMask);
         Assert.Same(map.TargetTexture, hud.minimap!.Texture);
-        Assert.Equal(0, screen.CullingMask & MinimapBit);
-        Assert.NotEqual(0, screen.CullingMask & (1 << GameLayers.Track));
-        // The map's plan is on its layer, and nothing else is.
-        var plan = map.Transform.Parent!;
+        Assert.All(cameras.Where(c => c.TargetTexture is null), screen =>
+        {
+            Assert.Equal(0, screen.CullingMask & MinimapBit);
+            Assert.NotEqual(0, screen.CullingMask & (1 << GameLayers.Track));
+        });
+        // The map's plan and markers are on its layer, and nothing else is.
+        var plan = EngineObject.FindObjectOfType<MinimapPlan>()!;
+        Assert.True(plan.Built);
         Assert.All(EngineObject.FindObjectsOfType<Renderer>(), r =>
-            Assert.Equal(r.Transform.IsChildOf(plan), r.GameObject.Layer == GameLayers.Minimap));
+            Assert.Equal(r.Transform.IsChildOf(plan.Transform), r.GameObject.Layer == GameLayers.Minimap));
     }
 
     [Fact]

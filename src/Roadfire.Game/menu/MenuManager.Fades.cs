@@ -1,0 +1,63 @@
+using System.Collections;
+
+namespace Vantor;
+
+public partial class MenuManager
+{
+    // A page asked for while a fade was running; its panels are shown when that fade ends.
+    private bool pageChangeWaiting;
+
+    /// <summary>Switches the panels behind a fade when there is an overlay; without one the panels stay.</summary>
+    private void ChangePage()
+    {
+        if (fadeOnStart && screenFade) StartCoroutine(ScreenFadeInOut(fadeSpeed, nameof(UpdateUI)));
+    }
+
+    private bool Fading => screenFade && screenFade!.Alpha > 0f;
+
+    public IEnumerator ScreenFadeOut(float speed)
+    {
+        if (!screenFade || Fading) yield break;
+        SetFade(1f);
+        yield return Uncover(speed);
+    }
+
+    /// <summary>Covers the screen, runs the named operation, holds a moment and uncovers.</summary>
+    public IEnumerator ScreenFadeInOut(float speed, string MyFun)
+    {
+        if (!screenFade) yield break;
+        if (Fading)
+        {
+            pageChangeWaiting = true;
+            yield break;
+        }
+        while (screenFade!.Alpha < 1f)
+        {
+            SetFade(screenFade.Alpha + speed * Time.DeltaTime);
+            yield return null;
+        }
+        pageChangeWaiting = false;
+        Invoke(MyFun, 0.01f);
+        yield return new WaitForSeconds(0.3f);
+        yield return Uncover(speed);
+    }
+
+    private IEnumerator Uncover(float speed)
+    {
+        while (screenFade!.Alpha > 0f)
+        {
+            SetFade(screenFade.Alpha - speed * Time.DeltaTime);
+            yield return null;
+        }
+        if (!pageChangeWaiting) yield break;
+        pageChangeWaiting = false;
+        UpdateUI();
+    }
+
+    // The overlay stops the pointer only while it can be seen.
+    private void SetFade(float alpha)
+    {
+        screenFade!.Alpha = Math.Clamp(alpha, 0f, 1f);
+        screenFade.RaycastTarget = screenFade.Alpha > 0f;
+    }
+}
