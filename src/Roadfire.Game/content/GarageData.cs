@@ -1,4 +1,5 @@
 using System.Globalization;
+using Roadfire.Platform.Prefs;
 using Roadfire.Platform.Rendering;
 
 namespace Vantor;
@@ -67,6 +68,24 @@ public sealed class GarageData
         menu.BikeMaxSpeed = [.. BikeMaxSpeed];
         menu.PersonMaterial = [.. PersonMaterial];
     }
+
+    /// <summary>A race bike's paint: its own colours, with the body colour and rims the player applied in the garage.</summary>
+    public BikeBody.Paints RacePaints(int bike, BikeTuning tuning)
+    {
+        var paints = BikeBody.Paints.Plain(tuning);
+        if (bike < 0 || bike >= menuVehicles.Count) return paints;
+        string key = menuVehicles[bike].resourceName;
+        if (Applied(bodyColors, "CurrentBodyColor" + key, bike) is { } body) paints = paints with { body = Textured(body) };
+        if (Applied(rims, "CurrentRim" + key, bike) is { } rim) paints = paints with { rim = Textured(rim) };
+        return paints;
+    }
+
+    private static Texture2D? Applied(VisualUpgrade[] items, string key, int bike) =>
+        PlayerPrefs.HasKey(key) && PlayerPrefs.GetInt(key) is var i && i >= 0 && i < items.Length && bike < items[i].visualUpgrade.Length
+            ? items[i].visualUpgrade[bike].texture
+            : null;
+
+    private static Material Textured(Texture2D texture) => new(Shader.Default) { MainTexture = texture };
 
     private static (MenuVehicle, int, int, Texture2D) Bike(string[] f)
     {

@@ -42,9 +42,10 @@ public static class RaceRig
         // Every garage bike's rider wears the race's rider material; the race gives it the chosen bike's suit.
         var garage = GarageData.Load();
         race.PersonMaterial = new Material(Shader.Default) { MainTexture = garage.PersonMaterial.FirstOrDefault() };
-        foreach (var tuning in BikeRoster.Tunings())
+        var tunings = BikeRoster.Tunings();
+        for (int i = 0; i < tunings.Length; i++)
         {
-            var player = BikeModels.Build(tuning, player: true, templates, BikeBody.Paints.Plain(tuning) with { suit = race.PersonMaterial });
+            var player = BikeModels.Build(tunings[i], player: true, templates, garage.RacePaints(i, tunings[i]) with { suit = race.PersonMaterial });
             if (options.mobileControls.Length > 0 && player.GetComponent<PlayerControl>() is { } control) control.inputType = PlayerControl.InputTypes.Mobile;
             race.playerCar.Add(player);
         }

@@ -1,6 +1,7 @@
 using Roadfire.Platform;
 using Roadfire.Platform.Objects;
 using Roadfire.Platform.Prefs;
+using Roadfire.Platform.Rendering;
 using Vantor;
 
 namespace Roadfire.Tests.Game.Content;
@@ -79,8 +80,27 @@ public class GarageDataTests
         Assert.Equal(bike, race.mainplayer!.Name);
         Assert.Equal(topSpeed, race.Player_Bike!.topSpeed);
         Assert.Same(menu.PersonMaterial[index], race.PersonMaterial!.MainTexture);
-        var suits = race.mainplayer.GetComponentsInChildren<Roadfire.Platform.Rendering.MeshRenderer>().Where(r => r.Name == "Pelvis");
+        var suits = race.mainplayer.GetComponentsInChildren<MeshRenderer>().Where(r => r.Name == "Pelvis");
         Assert.Same(race.PersonMaterial, Assert.Single(suits).SharedMaterial);
+    }
+
+    [Fact]
+    public void The_race_bike_wears_the_colour_and_rims_applied_in_the_garage_and_the_others_their_own()
+    {
+        RaceScene.Reset();
+        PlayerPrefs.SetInt("MVehicleIndex", 7);
+        PlayerPrefs.SetInt("CurrentBodyColor" + "Sportbike_7", 1);
+        PlayerPrefs.SetInt("CurrentRim" + "Sportbike_7", 3);
+        var garage = GarageData.Load();
+        var race = RaceRig.Build(new RaceRig.Options { opponents = 1 }, RaceScene.Route(RaceScene.Loop).Transform, RaceScene.Grid(2));
+        race.GameObject.SetActive(true);
+        Engine.Run(2);
+        Color Look(GameObject bike, string part) =>
+            ((Texture2D)bike.GetComponentsInChildren<MeshRenderer>().First(r => r.Name == part).SharedMaterial!.MainTexture!).GetPixel(8, 8);
+        Assert.Equal(garage.bodyColors[1].visualUpgrade[7].texture!.GetPixel(8, 8), Look(race.mainplayer!, "Shroud"));
+        Assert.Equal(garage.rims[3].visualUpgrade[7].texture!.GetPixel(8, 8), Look(race.mainplayer!, "Rim"));
+        Assert.Null(race.playerCar[6].GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+            .First(r => r.Name == "Fairing").SharedMaterial!.MainTexture);
     }
 
     [Fact]
@@ -98,7 +118,7 @@ public class GarageDataTests
             Assert.NotNull(bike.vehicle.GetComponent<Roadfire.Platform.Physics.Collider>());
             Assert.Same(garage.PersonMaterial[i], bike.PersonBody!.MainTexture);
             Assert.Same(garage.bodyColors[0].visualUpgrade[i].texture, bike.vehicleBody!.MainTexture);
-            var renderers = bike.vehicle.GetComponentsInChildren<Roadfire.Platform.Rendering.MeshRenderer>(includeInactive: true);
+            var renderers = bike.vehicle.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
             Assert.Contains(renderers, r => r.SharedMaterial == bike.vehicleBody);
             Assert.Contains(renderers, r => r.SharedMaterial == bike.VehicleRims);
             Assert.Contains(renderers, r => r.SharedMaterial == bike.PersonBody);
