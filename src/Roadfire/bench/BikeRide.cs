@@ -36,5 +36,17 @@ internal static class BikeRide
         bike.steerInput = steer;
     }
 
+    /// <summary>A fresh bike, flat out to 100 mph, then full brakes: the ground it covers until it stands.</summary>
+    public static float BrakingFrom100(BikeTuning tuning)
+    {
+        var bike = Setup(tuning);
+        Drive(bike, 1f, 0f, 0f);
+        while (bike.ExactSpeed < 100f) Engine.Frame(Step);
+        Vector3 from = bike.Transform.Position;
+        Drive(bike, 0f, 1f, 0f);
+        for (int i = 0; i < 3000 && bike.rigid!.Velocity.Length() > 0.3f; i++) Engine.Frame(Step);
+        return Flat(bike.Transform.Position - from);
+    }
+
     public static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
 }

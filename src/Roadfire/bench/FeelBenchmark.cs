@@ -36,13 +36,7 @@ internal sealed class FeelBenchmark : Benchmark
         Print(output, "feel.0_to_100_mph", t100, "s");
         Print(output, "feel.top_speed_after_60_s", top, "mph");
 
-        bike = BikeRide.Setup(BikeModels.PlayerTuning());
-        BikeRide.Drive(bike, 1f, 0f, 0f);
-        while (bike.ExactSpeed < 100f) Engine.Frame(Step);
-        Vector3 from = bike.Transform.Position;
-        BikeRide.Drive(bike, 0f, 1f, 0f);
-        for (int i = 0; i < 3000 && bike.rigid!.Velocity.Length() > 0.3f; i++) Engine.Frame(Step);
-        Print(output, "feel.braking_distance_from_100_mph", BikeRide.Flat(bike.Transform.Position - from), "m");
+        Print(output, "feel.braking_distance_from_100_mph", BikeRide.BrakingFrom100(BikeModels.PlayerTuning()), "m");
 
         Turn(output);
         Engine.Reset();

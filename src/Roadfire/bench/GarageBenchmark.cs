@@ -1,4 +1,3 @@
-using System.Numerics;
 using Roadfire.Platform;
 using Vantor;
 
@@ -57,13 +56,7 @@ internal sealed class GarageBenchmark : Benchmark
             top = MathF.Max(top, bike.ExactSpeed);
         }
 
-        bike = BikeRide.Setup(t);
-        BikeRide.Drive(bike, 1f, 0f, 0f);
-        while (bike.ExactSpeed < 100f) Engine.Frame(Step);
-        Vector3 from = bike.Transform.Position;
-        BikeRide.Drive(bike, 0f, 1f, 0f);
-        for (int i = 0; i < 3000 && bike.rigid!.Velocity.Length() > 0.3f; i++) Engine.Frame(Step);
-        float braking = BikeRide.Flat(bike.Transform.Position - from);
+        float braking = BikeRide.BrakingFrom100(t);
 
         return (top, to100, braking, TurnRadius(t));
     }
