@@ -50,7 +50,14 @@ public static class RaceRig
             race.playerCar.Add(player);
         }
         if (options.mobileControls.Length > 0) SandboxControls.Build(options.mobileControls);
-        foreach (var t in BikeModels.OpponentTunings()) race.opponentCars.Add(BikeModels.Build(t, player: false, templates));
+        // The field rides the computer riders' own tunings, each dressed as one of the other garage bikes.
+        var rides = BikeModels.OpponentTunings();
+        for (int i = 1; i < tunings.Length; i++)
+        {
+            var t = rides[i % rides.Length].DressedAs(tunings[i]);
+            var suit = new Material(Shader.Default) { MainTexture = garage.PersonMaterial[i] };
+            race.opponentCars.Add(BikeModels.Build(t, player: false, templates, BikeBody.Paints.Plain(t) with { suit = suit }));
+        }
         new GameObject("RankManager").AddComponent<RankManager>();
         RaceCameras.Build(path);
         ReplayPanelLayout.Build();

@@ -34,4 +34,18 @@ public sealed class BikeTuning
 
     /// <summary>Share of the top speed kept in sharp turns (the race's difficulty overrides it on opponents).</summary>
     public float cautionSpeed = 0.6f;
+
+    /// <summary>This tuning with another bike's name, shape and colours; the ride stays this one's.</summary>
+    public BikeTuning DressedAs(BikeTuning look)
+    {
+        var t = (BikeTuning)MemberwiseClone();
+        t.name = look.name;
+        t.style = look.style;
+        t.body = look.body;
+        t.trim = look.trim;
+        t.rim = look.rim;
+        t.suit = look.suit;
+        t.helmet = look.helmet;
+        return t;
+    }
 }
