@@ -14,12 +14,12 @@ namespace Roadfire;
 /// <summary>What every host does before its first frame: fresh engine, systems installed, scenes registered, first scene loaded.</summary>
 internal static class GameStart
 {
+    /// <summary>Refuses options the game cannot follow, before a window or the display is tried.</summary>
+    public static void Check(LaunchOptions options) => _ = Settings(options);
+
     public static void Boot(LaunchOptions options)
     {
-        if (options.Race != null) throw new UsageException("--race is not available yet");
-        // Nothing reads them yet; a race that quietly ignores them would look like the bike or type chosen.
-        if (options.RaceType != null || options.Bike != null) throw new UsageException("--type and --bike are not available yet");
-        var sandbox = options.Sandbox ? SandboxSettings(options) : null;
+        var sandbox = Settings(options);
         Engine.Reset(options.Seed);
         InstallSystems();
         GameScenes.Register();
@@ -32,6 +32,14 @@ internal static class GameStart
         PlayerPrefs.Open(null);
         SceneManager.Register(SandboxScene.Name, _ => SandboxScene.Build(sandbox));
         SceneManager.LoadScene(SandboxScene.Name);
+    }
+
+    private static SandboxScene.Settings? Settings(LaunchOptions options)
+    {
+        if (options.Race != null) throw new UsageException("--race is not available yet");
+        // Nothing reads them yet; a race that quietly ignores them would look like the bike or type chosen.
+        if (options.RaceType != null || options.Bike != null) throw new UsageException("--type and --bike are not available yet");
+        return options.Sandbox ? SandboxSettings(options) : null;
     }
 
     private static SandboxScene.Settings SandboxSettings(LaunchOptions options)

@@ -82,13 +82,47 @@ public sealed class RaceDirector : Behaviour
     public static string ResultsTable()
     {
         var text = new StringBuilder();
-        text.AppendLine("pos  racer            laps  best lap   race time  finished");
-        foreach (var s in Standings())
+        text.AppendLine("pos  racer            laps  best lap   time/gap   finished");
+        var standings = Standings();
+        foreach (var s in standings)
         {
             string name = s.racerDetails.racerName.Length > 0 ? s.racerDetails.racerName : s.Name;
             text.AppendLine(string.Format(CultureInfo.InvariantCulture, "{0,3}  {1,-16} {2,4}  {3,-9}  {4,-9}  {5}",
-                s.rank, name, Math.Max(0, s.lap - 1), s.bestLapTime ?? "-", s.totalRaceTime ?? "-", s.finishedRace ? "yes" : "no"));
+                s.rank, name, Math.Max(0, s.lap - 1), s.bestLapTime ?? "-", TimeOrGap(s, standings[0]), s.finishedRace ? "yes" : "no"));
         }
         return text.ToString();
+    }
+
+    /// <summary>
+    /// A finished rider's race time; for one still riding when the table is made, how far it is behind the
+    /// leader: whole laps, or the seconds it would still need at its average speed (a running clock there
+    /// would read as everyone crossing the line with the winner).
+    /// </summary>
+    private static string TimeOrGap(Statistics s, Statistics leader)
+    {
+        if (s.finishedRace || s == leader) return s.totalRaceTime ?? "-";
+        var race = RaceManager.instance;
+        var mine = s.GetComponent<ProgressTracker>();
+        var theirs = leader.GetComponent<ProgressTracker>();
+        if (race is null || mine is not { circuit: { } circuit } || theirs is null) return "-";
+        float lap = circuit.Length;
+        // A finished leader is at the line; its clock stopped when it got there.
+        float leaderDistance = leader.finishedRace ? lap * race.totalLaps : theirs.progressDistance;
+        float sinceLeader = leader.finishedRace ? s.totalTimeCounter - leader.totalTimeCounter : 0f;
+        float speed = s.totalTimeCounter > 0f ? mine.progressDistance / s.totalTimeCounter : 0f;
+        return Behind(leaderDistance - mine.progressDistance, lap, speed, sinceLeader);
+    }
+
+    /// <summary>"+N lap(s)" a lap or more behind; else "+s.ss s" from the distance, the average speed and the seconds already lost.</summary>
+    public static string Behind(float metres, float lapLength, float averageSpeed, float secondsAlreadyBehind)
+    {
+        metres = MathF.Max(0f, metres);
+        if (lapLength > 0f && metres >= lapLength)
+        {
+            int laps = (int)(metres / lapLength);
+            return laps == 1 ? "+1 lap" : $"+{laps} laps";
+        }
+        if (averageSpeed < 0.1f) return "-";
+        return string.Format(CultureInfo.InvariantCulture, "+{0:0.00}s", secondsAlreadyBehind + metres / averageSpeed);
     }
 }

@@ -7,8 +7,8 @@ namespace Roadfire.Platform.UI;
 /// <summary>
 /// Runs the interface: at the start of each frame it lays out every canvas and hands the pointer to the
 /// element under it, so a click is seen by the same frame's updates; after the 3D cameras it lays out
-/// again (updates and tweens have moved things) and draws the canvases in screen space. Headless,
-/// everything but the drawing runs.
+/// again (updates and tweens have moved things) and draws the canvases in screen space. Headless, the
+/// frame's first layout and the pointer run, and nothing that only serves drawing.
 /// </summary>
 public sealed class InterfaceSystem : EngineSystem
 {
@@ -43,6 +43,7 @@ public sealed class InterfaceSystem : EngineSystem
 
     public override void PollInput()
     {
+        if (Engine.NeverDrawn) return;
         LayoutAll();
         Vector2 scroll = InjectedScroll;
         InjectedScroll = Vector2.Zero;
@@ -54,8 +55,9 @@ public sealed class InterfaceSystem : EngineSystem
 
     public override void Render()
     {
-        LayoutAll();
+        // The second layout only serves drawing: headless, the frame's first one is all the pointer needs.
         if (!HasWindow) return;
+        LayoutAll();
         painter ??= new UiPainter();
         painter.Paint(canvases);
     }

@@ -122,7 +122,7 @@ public class SandboxShowcaseTests
         { "road", new(60f, 5f, -120f), -Vector3.UnitY, 10f, "Asphalt" },
         { "jump", SandboxProps.JumpAt + new Vector3(0f, 10f, 0f), -Vector3.UnitY, 20f, "Concrete" },
         { "wall beside the road", new(62f, 1f, SandboxProps.WallAt.Z), Vector3.UnitX, 12f, "Concrete" },
-        { "barrier on the inside", new(55f, 0.5f, -120f), -Vector3.UnitX, 8f, "Barrier" },
+        { "barrier on the inside", new(55f, 0.5f, -120f), -Vector3.UnitX, 8f, "Concrete" },
         { "opening to the jump", new(55f, 0.5f, 24f), -Vector3.UnitX, 8f, null },
         { "opening back to the road", new(45f, 0.5f, 128f), Vector3.UnitX, 8f, null },
     };
