@@ -1,6 +1,5 @@
 using Roadfire.Platform.Prefs;
 using Roadfire.Platform.Rendering;
-using Roadfire.Platform.Tweening;
 using Roadfire.Platform.UI;
 
 namespace Vantor;

@@ -14,13 +14,13 @@ public class TimeTrialConfig : Behaviour
     protected override void Start()
     {
         var race = RaceManager.instance;
-        if (race) race!.SwitchRaceState(RaceState.Racing);
-        if (CameraManager.instance) CameraManager.instance!.ActivatePlayerCamera();
+        if (Alive(race)) race.SwitchRaceState(RaceState.Racing);
+        if (Alive(CameraManager.instance)) CameraManager.instance.ActivatePlayerCamera();
         var stats = GetComponent<Statistics>();
-        if (race && race!.timeTrialAutoDrive)
+        if (Alive(race) && race.timeTrialAutoDrive)
         {
             stats?.AIMode();
-            if (RaceUI.instance) RaceUI.instance!.RaceInfo("Auto Drive...", 5f, Color.White);
+            if (Alive(RaceUI.instance)) RaceUI.instance.RaceInfo("Auto Drive...", 5f, Color.White);
         }
         else stats?.PlayerMode();
         var bike = GetComponent<Motorbike_Controller>();
@@ -37,14 +37,14 @@ public class TimeTrialConfig : Behaviour
     {
         runningRoutine = true;
         var ui = RaceUI.instance;
-        if (ui) ui!.SetCountDownText("GO!");
+        if (Alive(ui)) ui.SetCountDownText("GO!");
         SoundManager.PlayDefault(d => d.startRaceSound);
-        if (RaceManager.instance) RaceManager.instance!.StartRace();
+        if (Alive(RaceManager.instance)) RaceManager.instance.StartRace();
         var ghost = GetComponent<GhostVehicle>();
         if (ghost is not null) ghost.record = true;
         GetComponent<Statistics>()?.PlayerMode();
         yield return new WaitForSeconds(1f);
-        if (RaceUI.instance) RaceUI.instance!.SetCountDownText("");
+        if (Alive(RaceUI.instance)) RaceUI.instance.SetCountDownText("");
         Destroy(this);
     }
 }

@@ -49,6 +49,6 @@ public partial class DriftPointController
 
     private static void Show(string info, Color c)
     {
-        if (RaceUI.instance) RaceUI.instance!.ShowDriftRaceInfo(info, c);
+        if (Alive(RaceUI.instance)) RaceUI.instance.ShowDriftRaceInfo(info, c);
     }
 }

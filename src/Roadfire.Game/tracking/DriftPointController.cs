@@ -52,7 +52,7 @@ public partial class DriftPointController : Behaviour
     {
         if (RaceManager.instance is not { _raceState: RaceState.Racing }) return;
         float dt = Time.DeltaTime;
-        float speed = (rigid ? rigid!.Velocity.Length() : 0f) * 2.237f;
+        float speed = (Alive(rigid) ? rigid.Velocity.Length() : 0f) * 2.237f;
         if (drifting && speed > minDriftSpeed && stats is not { goingWrongway: true })
         {
             if (controller is { onPenaltySurface: true }) return;
@@ -70,7 +70,7 @@ public partial class DriftPointController : Behaviour
         }
         else driftSuccessCounter += dt;
 
-        if (stats && stats!.finishedRace) BankFinalDrift();
+        if (Alive(stats) && stats.finishedRace) BankFinalDrift();
     }
 
     /// <summary>One multiplier step each <see cref="multiplyRate"/> seconds of the drift, up to <see cref="maxMultiply"/>.</summary>
