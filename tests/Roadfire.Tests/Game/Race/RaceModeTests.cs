@@ -234,6 +234,21 @@ public class RaceModeTests
     }
 
     [Fact]
+    public void A_headless_time_trial_keeps_the_bike_with_the_computer_rider_after_the_start_line()
+    {
+        var f = new Fixture(RaceType.TimeTrial, 30f, []);
+        new GameObject("Director").AddComponent<RaceDirector>().autoDrive = true;
+        Engine.Run(2);
+        var player = RaceScene.Player();
+        Cross(player.GameObject, f.finish);
+        Assert.True(player.GetComponent<PlayerControl>()!.Enabled);
+        Engine.Run(1);
+        Assert.True(player.GetComponent<OpponentControl>()!.Enabled);
+        Assert.False(player.GetComponent<PlayerControl>()!.Enabled);
+        Assert.True(f.race.raceStarted);
+    }
+
+    [Fact]
     public void A_speed_trap_race_counts_only_the_traps_and_ranks_by_their_total()
     {
         var f = new Fixture(RaceType.SpeedTrap, 20f, [30f], r => r.checkpointContainer = new GameObject("Checkpoints").Transform);
