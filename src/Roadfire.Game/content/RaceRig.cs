@@ -4,8 +4,8 @@ namespace Vantor;
 
 /// <summary>
 /// The objects every race scene has, whatever its track: input, the race manager with the bike templates,
-/// ranking and the race cameras. The track builder hands in the route and the grid; the caller activates
-/// the race object once the scene around it is complete.
+/// ranking, the race cameras, and the HUD, pages and sounds of a race. The track builder hands in the route and
+/// the grid; the caller activates the race object once the scene around it is complete.
 /// </summary>
 public static class RaceRig
 {
@@ -34,8 +34,6 @@ public static class RaceRig
         race.aiDifficulty = options.difficulty;
         race.pathContainer = path;
         race.spawnpointContainer = grid;
-        race.showRacerNames = false;
-        race.showRacerPointers = false;
         race.enableReplay = true;
         raceObject.AddComponent<ReplayManager>();
         race.countdownDelay = 1f;
@@ -60,7 +58,7 @@ public static class RaceRig
         }
         new GameObject("RankManager").AddComponent<RankManager>();
         RaceCameras.Build(path);
-        ReplayPanelLayout.Build();
+        RacePages.Build(race, race.playerCar, ReplayPanelLayout.Build());
         return race;
     }
 }

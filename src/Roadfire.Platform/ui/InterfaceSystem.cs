@@ -15,6 +15,7 @@ public sealed class InterfaceSystem : EngineSystem
     private readonly List<Canvas> canvases = new();
     private readonly UiLayout layout = new();
     private readonly PointerDispatcher pointer = new();
+    private readonly FocusNavigator navigator = new();
     private UiPainter? painter;
     private int registrations;
 
@@ -28,6 +29,8 @@ public sealed class InterfaceSystem : EngineSystem
     public static bool IsPointerOverInterface => Current?.pointer.Hovered is not null;
 
     internal PointerDispatcher Pointer => pointer;
+
+    internal FocusNavigator Navigator => navigator;
 
     /// <summary>Wheel movement for the next frame that did not come from the window (tests).</summary>
     internal Vector2 InjectedScroll;
@@ -50,6 +53,7 @@ public sealed class InterfaceSystem : EngineSystem
         bool window = HasWindow;
         if (window) scroll += UiWindow.WheelMove;
         pointer.Dispatch(this, scroll);
+        navigator.Poll(this, typing: pointer.Focused is not null);
         if (window && pointer.Focused is { } field) WindowTyping.Feed(field);
     }
 
@@ -60,6 +64,7 @@ public sealed class InterfaceSystem : EngineSystem
         LayoutAll();
         painter ??= new UiPainter();
         painter.Paint(canvases);
+        if (navigator.ShowFocus && navigator.Focused is { IsActiveAndEnabled: true } focused) painter.DrawFocus(focused.RectTransform);
     }
 
     private static bool HasWindow => !Engine.Headless && UiWindow.IsOpen;

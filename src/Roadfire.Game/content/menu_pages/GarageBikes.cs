@@ -1,5 +1,3 @@
-using Roadfire.Platform.Rendering;
-
 namespace Vantor;
 
 /// <summary>
@@ -9,12 +7,6 @@ namespace Vantor;
 /// </summary>
 public static class GarageBikes
 {
-    private static Color[] paintSwatches = [], rimSwatches = [];
-
-    /// <summary>The swatch of a colour or rim item: its colour on bike 0.</summary>
-    public static Color PaintColour(int i) => i < paintSwatches.Length ? paintSwatches[i] : Color.Gray;
-    public static Color RimColour(int i) => i < rimSwatches.Length ? rimSwatches[i] : Color.Gray;
-
     /// <summary>Fills the menu's bike list and per-bike tables, with display models under <paramref name="turntable"/>.</summary>
     public static void Fill(MenuManager menu, Transform turntable)
     {
@@ -31,10 +23,5 @@ public static class GarageBikes
         menu.bodyColors = garage.bodyColors;
         menu.rims = garage.rims;
         garage.FillRaceTables(menu);
-        paintSwatches = Swatches(garage.bodyColors);
-        rimSwatches = Swatches(garage.rims);
     }
-
-    private static Color[] Swatches(VisualUpgrade[] items) =>
-        [.. items.Select(i => i.visualUpgrade.FirstOrDefault()?.texture is { } t ? t.GetPixel(t.Width / 2, t.Height / 2) : Color.Gray)];
 }

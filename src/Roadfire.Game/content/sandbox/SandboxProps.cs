@@ -30,6 +30,17 @@ public static class SandboxProps
         Wall(props);
         // Racers passing through others after a respawn still land on the jump.
         props.GameObject.SetLayerRecursively(GameLayers.Track);
+        Mirrors(world);
+    }
+
+    /// <summary>A rain-soaked grid that mirrors the bikes on it, and a glass screen beside the start straight.</summary>
+    private static void Mirrors(Transform world)
+    {
+        ReflectiveSurfaces.Floor("Wet grid", world, new Vector3(SandboxTrack.Radius, 0.05f, -24f), new Vector2(SandboxTrack.RoadWidth - 1f, 36f),
+            new Color(0.22f, 0.22f, 0.24f), 0.55f);
+        // Beside the straight, turned half toward the riders coming up it and tipped down, so they see themselves coming.
+        ReflectiveSurfaces.Wall("Glass screen", world, new Vector3(OuterBarrierX + 14f, 3f, 150f), new Vector3(-1f, -0.7f, -1f), 30f, 12f,
+            new Color(0.12f, 0.16f, 0.22f), 0.8f);
     }
 
     /// <summary>Takes out the barrier pieces where the openings are and where the wall takes over.</summary>

@@ -27,6 +27,8 @@ public static class SandboxScene
         PlayerPrefs.SetInt("needhelp", -1);
         // The test loop is no level of a theme: a win unlocks nothing and the grid slot is the sandbox's own.
         MenuManager.CurrentLevel = -1;
+        // Paid as a first level would be, into the test race's own in-memory store.
+        MenuManager.CurrentLevelReward = 400;
         RenderSettings.AmbientLight = new Color(0.45f, 0.47f, 0.52f);
         var sun = new GameObject("Sun");
         sun.Transform.Rotation = Quaternion.Euler(50f, -30f, 0f);

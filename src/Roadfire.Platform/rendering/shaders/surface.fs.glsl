@@ -39,11 +39,6 @@ void main()
 {
     vec4 base = texture(texture0, fragUv) * colDiffuse * fragColor;
     vec3 rgb = base.rgb;
-    if (reflective == 1)
-    {
-        vec2 screenUv = fragClip.xy / fragClip.w * 0.5 + 0.5;
-        rgb = mix(rgb, texture(texture1, screenUv).rgb, reflectivity);
-    }
     vec3 view = camPos - fragWorld;
     if (lit == 1)
     {
@@ -59,6 +54,12 @@ void main()
         float specular = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, gloss)) * gloss * step(0.0001, diffuse) * solid;
         float rim = pow(1.0 - max(dot(n, v), 0.0), 4.0) * 0.15 * solid;
         rgb = rgb * (ambient * hemi + lightColor * diffuse) + lightColor * specular * 0.6 + ambient * rim;
+    }
+    // A mirror shows the scene as lit where it stands, not lit again by the light falling on the mirror.
+    if (reflective == 1)
+    {
+        vec2 screenUv = fragClip.xy / fragClip.w * 0.5 + 0.5;
+        rgb = mix(rgb, texture(texture1, screenUv).rgb, reflectivity);
     }
     rgb = mix(fogColor, rgb, fogVisibility(length(view)));
     finalColor = vec4(rgb, opaque == 1 ? 1.0 : base.a);
