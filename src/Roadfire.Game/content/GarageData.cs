@@ -62,7 +62,7 @@ public sealed class GarageData
         return data;
     }
 
-    /// <summary>Gives the menu the per-bike tables the race reads, for a race started without the menu.</summary>
+    /// <summary>Gives a menu manager the per-bike tables the race reads: the menu's own, or one made for a race started from the command line.</summary>
     public void FillRaceTables(MenuManager menu)
     {
         menu.BikeMaxSpeed = [.. BikeMaxSpeed];
