@@ -61,11 +61,14 @@ public static class LevelHelp
         var footer = UiFactory.Element(popup.Transform, "Footer", Vector2.Zero, PageSize).Transform;
         levels.helpCloseTxt = UiFactory.Label(footer, "", new Vector2(40f, 30f), new Vector2(380f, 40f), UiStyle.BodySize, TextAnchor.MiddleLeft,
             BottomLeft, UiStyle.TextMuted, "Help timer");
-        UiFactory.Button(footer, "Got it", new Vector2(-36f, 26f), new Vector2(220f, 58f), () => levels.ClosePop(null), anchor: BottomRight,
+        var close = UiFactory.Button(footer, "Got it", new Vector2(-36f, 26f), new Vector2(220f, 58f), () => levels.ClosePop(null), anchor: BottomRight,
             name: "Close help");
+        // Enter, or Esc / the controller's B, closes it as well.
+        popup.AddComponent<FirstFocus>().Target = close;
+        popup.AddComponent<PageBack>().OnBack.AddListener(() => levels.ClosePop(null));
         popup.SetActive(false);
 
-        levels.AccelrateHelp = Hint(root, "Accelerate hint", new Vector2(-36f, 230f), BottomRight, "READY?",
+        levels.AccelrateHelp = Hint(root, "Accelerate hint", new Vector2(0f, 150f), new Vector2(0.5f, 0f), "READY?",
             ["W", "UP", "RT"], "Hold to accelerate", levels.disableHelpAccel, 5f);
         levels.help1obj = Hint(root, "Tilt hint", new Vector2(0f, -130f), Top, "TILT TO STEER",
             ["A", "D"], "Lean the device left or right; the keys tilt it too", null, 8f);
@@ -110,6 +113,8 @@ public static class LevelHelp
         Action? onClose, float racingSeconds)
     {
         var panel = UiFactory.Panel(root, at, new Vector2(440f, 124f), anchor, name: name);
+        // Only its button takes the pointer: the controls under a hint keep working.
+        panel.RaycastTarget = false;
         var t = panel.Transform;
         UiFactory.Label(t, title, new Vector2(20f, -14f), new Vector2(300f, 28f), UiStyle.SmallSize, TextAnchor.MiddleLeft, TopLeft,
             UiStyle.Accent, "Title");

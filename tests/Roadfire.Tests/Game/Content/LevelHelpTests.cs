@@ -8,15 +8,22 @@ namespace Roadfire.Tests.Game.Content;
 
 public class LevelHelpTests
 {
+    /// <summary>A stadium scene of five bare tracks with the help built, its level manager not yet started.</summary>
+    private static Levelmanager Stadium(int level)
+    {
+        RaceScene.Reset();
+        MenuManager.CurrentLevel = level;
+        var levels = new GameObject("Levels", null, active: false).AddComponent<Levelmanager>();
+        levels.AllMyTracks = [.. Enumerable.Range(1, 5).Select(n => new GameObject($"Track{n}", null, active: false).AddComponent<TrackManager>())];
+        LevelHelp.Build(levels);
+        return levels;
+    }
+
     [Fact]
     public void The_help_has_a_page_per_first_stadium_level_in_one_pop_up_that_its_button_closes()
     {
-        RaceScene.Reset();
-        MenuManager.CurrentLevel = 4;
-        var go = new GameObject("Levels", null, active: false);
-        var levels = go.AddComponent<Levelmanager>();
-        levels.AllMyTracks = [.. Enumerable.Range(1, 5).Select(n => new GameObject($"Track{n}", null, active: false).AddComponent<TrackManager>())];
-        LevelHelp.Build(levels);
+        var levels = Stadium(4);
+        var go = levels.GameObject;
         Assert.Equal(5, levels.HelpPages.Length);
         var popup = levels.HelpPages[0]!.Transform.Parent!.GameObject;
         Assert.All(levels.HelpPages, p => Assert.Same(popup, p!.Transform.Parent!.GameObject));
@@ -28,6 +35,7 @@ public class LevelHelpTests
         Assert.Equal([false, false, false, true, false], levels.HelpPages.Select(p => p!.ActiveSelf));
         Assert.Equal(0f, Time.TimeScale);
         var close = popup.GetComponentsInChildren<Button>().Single(b => b.Name == "Close help");
+        Assert.Same(close, popup.GetComponent<FirstFocus>()!.Target);
         close.OnClick.Invoke();
         Assert.False(popup.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
@@ -35,11 +43,22 @@ public class LevelHelpTests
     }
 
     [Fact]
+    public void The_back_key_closes_the_help_too()
+    {
+        var levels = Stadium(1);
+        levels.GameObject.SetActive(true);
+        Engine.Run(1);
+        var popup = levels.HelpPages[0]!.Transform.Parent!.GameObject;
+        popup.GetComponent<PageBack>()!.OnBack.Invoke();
+        Assert.False(popup.ActiveSelf);
+        Assert.True(levels.AccelrateHelp!.ActiveSelf);
+        Assert.False(levels.AccelrateHelp.GetComponent<Image>()!.RaycastTarget);
+    }
+
+    [Fact]
     public void The_accelerate_hint_goes_by_its_button_or_five_seconds_into_the_race()
     {
-        RaceScene.Reset();
-        var levels = new GameObject("Levels", null, active: false).AddComponent<Levelmanager>();
-        LevelHelp.Build(levels);
+        var levels = Stadium(6);
         var hint = levels.AccelrateHelp!;
         hint.SetActive(true);
         hint.GetComponentsInChildren<Button>().Single().OnClick.Invoke();
