@@ -70,7 +70,7 @@ public static class LevelHelp
 
         levels.AccelrateHelp = Hint(root, "Accelerate hint", new Vector2(0f, 150f), new Vector2(0.5f, 0f), "READY?",
             ["W", "UP", "RT"], "Hold to accelerate", levels.disableHelpAccel, 5f);
-        levels.help1obj = Hint(root, "Tilt hint", new Vector2(0f, -130f), Top, "TILT TO STEER",
+        levels.help1obj = Hint(root, "Tilt hint", new Vector2(0f, -20f), Top, "TILT TO STEER",
             ["A", "D"], "Lean the device left or right; the keys tilt it too", null, 8f);
     }
 
