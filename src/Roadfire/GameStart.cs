@@ -6,6 +6,7 @@ using Roadfire.Platform.Physics;
 using Roadfire.Platform.Prefs;
 using Roadfire.Platform.Rendering;
 using Roadfire.Platform.SceneLoading;
+using Roadfire.Platform.Services;
 using Roadfire.Platform.UI;
 using Vantor;
 
@@ -67,5 +68,6 @@ internal static class GameStart
         Engine.AddSystem(new InterfaceSystem());
         Engine.AddSystem(new FramePresenter());
         AnimationSystem.Install();
+        ServicesSystem.Install();
     }
 }
