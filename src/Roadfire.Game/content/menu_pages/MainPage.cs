@@ -24,6 +24,10 @@ public static class MainPage
         var quit = UiFactory.Button(column, "Quit", new Vector2(0f, -264f), new Vector2(340f, 64f), Application.Quit, primary: false,
             anchor: MenuUi.TopLeft);
 
+        var privacy = UiFactory.Button(root, "Privacy", new Vector2(-MenuUi.Margin, MenuUi.Margin), new Vector2(150f, 44f), menu.PrivacyPolicy,
+            primary: false, anchor: MenuUi.BottomRight);
+        privacy.GetComponentInChildren<Text>()!.FontSize = UiStyle.SmallSize;
+
         // Points at the play button until the first race.
         var help = UiFactory.Element(play.Transform, "Help hand", new Vector2(30f, -10f), new Vector2(72f, 72f), MenuUi.Right);
         var hand = MenuUi.Icon(help.Transform, MenuArt.Hand(), Vector2.Zero, new Vector2(72f, 72f), name: "Hand");
