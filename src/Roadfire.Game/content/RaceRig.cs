@@ -20,11 +20,12 @@ public static class RaceRig
         public string mobileControls = "";
     }
 
-    public static RaceManager Build(Options options, Transform path, Transform grid)
+    /// <param name="container">Where the rig's objects go (a themed scene's race container); none puts them at the top.</param>
+    public static RaceManager Build(Options options, Transform path, Transform grid, Transform? container = null)
     {
-        new GameObject("InputManager").AddComponent<InputManager>();
-        var templates = new GameObject("Bike templates", null, active: false).Transform;
-        var raceObject = new GameObject("RaceManager", null, active: false);
+        new GameObject("InputManager", container).AddComponent<InputManager>();
+        var templates = new GameObject("Bike templates", container, active: false).Transform;
+        var raceObject = new GameObject("RaceManager", container, active: false);
         var race = raceObject.AddComponent<RaceManager>();
         race._raceType = options.raceType;
         race.totalLaps = options.laps;
@@ -46,7 +47,7 @@ public static class RaceRig
         race.playerCar.Add(player);
         foreach (var t in BikeModels.OpponentTunings()) race.opponentCars.Add(BikeModels.Build(t, player: false, templates));
         race.opponentNamesList.AddRange(["Rossa", "Marquez", "Lorenzi", "Stoner", "Doohan", "Rainey", "Schwantz", "Spencer", "Agostini", "Hailwood", "Sheene"]);
-        new GameObject("RankManager").AddComponent<RankManager>();
+        new GameObject("RankManager", container).AddComponent<RankManager>();
         RaceCameras.Build(path);
         RacePages.Build(race, player, ReplayPanelLayout.Build());
         return race;

@@ -24,6 +24,9 @@ internal sealed class RaceBenchmark : Benchmark
         Engine.Headless = true;
         Engine.NeverDrawn = true;
         GameStart.Boot(LaunchOptions.Parse(RaceArguments()));
+        Engine.Frame(HeadlessHost.FrameTime);
+        // From the process's start (runtime start-up included) to the race's first frame done.
+        double startup = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         var profiler = new AreaProfiler();
         Engine.Profiler = profiler;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -39,6 +42,7 @@ internal sealed class RaceBenchmark : Benchmark
 
         double perFrame = clock.Elapsed.TotalMicroseconds / Math.Max(1, frames);
         profiler.Ticks[^1] = clock.ElapsedTicks - profiler.Ticks[..^1].Sum();
+        Print(output, "race.startup", startup, "ms");
         Print(output, "race.frames", frames, finished ? "frames" : "frames (time limit)");
         Print(output, "race.frame.mean", perFrame, "us");
         for (int a = 0; a < Areas.Length; a++)

@@ -1,5 +1,7 @@
 using Roadfire.Platform.Device;
 using Roadfire.Platform.Input;
+using Roadfire.Platform.Objects;
+using static Roadfire.Platform.Objects.EngineObject;
 using Roadfire.Platform.Prefs;
 using Roadfire.Platform.Services;
 using Roadfire.Platform.Timing;
@@ -110,9 +112,9 @@ public sealed class EngagementPageTests : IDisposable
         f.Ready();
         ExitPopUp.instance!.BackKeyIsOurs = () => true;
         AD_Wrapper.instance!.ShowRewarded(() => { });
-        Assert.True(AdNetwork.CoversWindow);
+        Assert.True(Alive(EngineObject.FindObjectOfType<DemoAdPage>()));
         Back();
-        Assert.False(AdNetwork.CoversWindow);
+        Assert.False(Alive(EngineObject.FindObjectOfType<DemoAdPage>()));
         Assert.False(ExitPopUp.instance.isNativeExitOpened);
     }
 
