@@ -26,7 +26,7 @@ public static class MainPage
 
         var privacy = UiFactory.Button(root, "Privacy", new Vector2(-MenuUi.Margin, MenuUi.Margin), new Vector2(150f, 44f), menu.PrivacyPolicy,
             primary: false, anchor: MenuUi.BottomRight);
-        privacy.GetComponentInChildren<Text>()!.FontSize = UiStyle.SmallSize;
+        privacy.GetComponentInChildren<Text>(true)!.FontSize = UiStyle.SmallSize;
 
         // Points at the play button until the first race.
         var help = UiFactory.Element(play.Transform, "Help hand", new Vector2(30f, -10f), new Vector2(72f, 72f), MenuUi.Right);
