@@ -25,7 +25,7 @@ public static class ThemePage
         for (int mode = 1; mode <= 3; mode++)
             cards.Add(Card(row, handler, mode, new Vector2((mode - 2) * 392f, 0f)));
         PageKit.Focus(page, cards[0].GetComponent<Button>()!);
-        tweener.scalefrom_obj = cards.ToArray<GameObject?>();
+        tweener.fromDown_obj = cards.ToArray<GameObject?>();
 
         handler.infoTxt = UiFactory.Label(root, "", new Vector2(0f, 120f), new Vector2(900f, 44f), UiStyle.BodySize, anchor: MenuUi.Bottom,
             color: UiStyle.Warning, name: "Info");
