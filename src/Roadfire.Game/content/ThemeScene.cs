@@ -59,9 +59,10 @@ public static class ThemeScene
         var levels = go.AddComponent<Levelmanager>();
         levels.MainContainer = container;
         levels.RaceMObj = race;
+        // The scene's own tracks whatever theme number comes in: a mismatched one still races this scene.
+        levels.AllMyTracks = tracks;
         if (theme == TrackTheme.Beach) levels.All_BeachTracks = tracks;
         else if (theme == TrackTheme.City) levels.All_CityTracks = tracks;
-        else levels.AllMyTracks = tracks;
         LevelHelp.Build(levels);
         go.SetActive(true);
     }
