@@ -21,11 +21,20 @@ public static class Engine
     /// <summary>Work queued for the end of the frame (scene loads, main-thread dispatch).</summary>
     internal static event Action? EndOfFrame;
 
+    /// <summary>Times every system call and component callback while set (benchmarks); unset, nothing is timed.</summary>
+    public static IFrameProfiler? Profiler { get; set; }
+
     /// <summary>Advances background scene loads once per frame while any is pending.</summary>
     internal static Action? Loader { get; set; }
 
     /// <summary>True while the loop runs without a window or sound device.</summary>
     public static bool Headless { get; set; } = true;
+
+    /// <summary>
+    /// No frame of this run will ever be drawn (a headless race): work that only serves the picture, such as
+    /// posing riders and laying out the interface, is skipped. Tests leave it off, so they still see that work.
+    /// </summary>
+    public static bool NeverDrawn { get; set; }
 
     public static Scene ActiveScene => World.ActiveScene;
 
@@ -139,14 +148,18 @@ public static class Engine
 
     private static void PhysicsStep(EngineSystem s, float dt)
     {
+        long start = Profiler is null ? 0 : Stopwatch.GetTimestamp();
         try { s.PhysicsStep(dt); }
         catch (Exception e) { Log.Exception($"{s.GetType().Name}.PhysicsStep", e); }
+        Profiler?.Record(s.GetType(), Stopwatch.GetTimestamp() - start);
     }
 
     private static void Guard(EngineSystem s, Action<EngineSystem> call)
     {
+        long start = Profiler is null ? 0 : Stopwatch.GetTimestamp();
         try { call(s); }
         catch (Exception e) { Log.Exception(s.GetType().Name, e); }
+        Profiler?.Record(s.GetType(), Stopwatch.GetTimestamp() - start);
     }
 
     /// <summary>Runs several frames of the same length (tests and the headless host).</summary>

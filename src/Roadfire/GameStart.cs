@@ -6,6 +6,7 @@ using Roadfire.Platform.Physics;
 using Roadfire.Platform.Prefs;
 using Roadfire.Platform.Rendering;
 using Roadfire.Platform.SceneLoading;
+using Roadfire.Platform.Services;
 using Roadfire.Platform.UI;
 using Vantor;
 
@@ -14,15 +15,22 @@ namespace Roadfire;
 /// <summary>What every host does before its first frame: fresh engine, systems installed, scenes registered, first scene loaded.</summary>
 internal static class GameStart
 {
+    /// <summary>Refuses options the game cannot follow, before a window or the display is tried.</summary>
+    public static void Check(LaunchOptions options) => _ = Settings(options);
+
     public static void Boot(LaunchOptions options)
     {
-        if (options.Race != null) throw new UsageException("--race is not available yet");
-        // Nothing reads them yet; a race that quietly ignores them would look like the bike or type chosen.
-        if (options.RaceType != null || options.Bike != null) throw new UsageException("--type and --bike are not available yet");
-        var sandbox = options.Sandbox ? SandboxSettings(options) : null;
+        var (sandbox, level) = Settings(options);
         Engine.Reset(options.Seed);
         InstallSystems();
         GameScenes.Register();
+        if (level != null)
+        {
+            // A race that nobody rides keeps its preferences and best laps to itself.
+            if (level.autoDrive) PlayerPrefs.Open(null);
+            LevelRace.Start(level);
+            return;
+        }
         if (sandbox is null)
         {
             SceneManager.LoadScene(0);
@@ -34,6 +42,13 @@ internal static class GameStart
         SceneManager.LoadScene(SandboxScene.Name);
     }
 
+    private static (SandboxScene.Settings? sandbox, LevelRace.Request? level) Settings(LaunchOptions options)
+    {
+        // The test loop has one bike and one race type; a race that quietly ignored them would look like the bike or type chosen.
+        if (options.Sandbox && (options.RaceType != null || options.Bike != null)) throw new UsageException("--type and --bike are for --race, not --sandbox");
+        return (options.Sandbox ? SandboxSettings(options) : null, options.Race is { } race ? RaceArguments.Read(options, race) : null);
+    }
+
     private static SandboxScene.Settings SandboxSettings(LaunchOptions options)
     {
         // Nobody holds the keys in a headless run or while a screenshot is taken.
@@ -41,11 +56,7 @@ internal static class GameStart
         if (options.Opponents is { } n) settings.opponents = n <= 11 ? n : throw new UsageException("--opponents: the test loop's grid has room for 11");
         if (options.Laps is { } laps) settings.laps = laps;
         if (options.Controls is { } controls) settings.mobileControls = controls;
-        // By name only: the enum's own parser also takes numbers and comma lists ("Easy,Hard" is veryHard1).
-        if (options.Difficulty is { } d)
-            settings.difficulty = Enum.GetNames<AiDifficulty>().Contains(d, StringComparer.Ordinal)
-                ? Enum.Parse<AiDifficulty>(d)
-                : throw new UsageException($"--difficulty wants one of {string.Join(", ", Enum.GetNames<AiDifficulty>())}, not '{d}'");
+        if (options.Difficulty is { } d) settings.difficulty = RaceArguments.Member<AiDifficulty>("--difficulty", d);
         return settings;
     }
 
@@ -59,5 +70,6 @@ internal static class GameStart
         Engine.AddSystem(new InterfaceSystem());
         Engine.AddSystem(new FramePresenter());
         AnimationSystem.Install();
+        ServicesSystem.Install();
     }
 }

@@ -10,20 +10,30 @@ internal static class GameWindow
 {
     public const string Title = "Roadfire";
 
-    /// <summary>Opens a resizable window and hands the engine to it; returns why it could not, or null.</summary>
-    public static string? Open(bool vsync)
+    /// <summary>Frame rate when the monitor does not tell its own.</summary>
+    public const int FallbackRefreshRate = 60;
+
+    /// <summary>
+    /// Opens a resizable window and hands the engine to it; returns why it could not, or null. A paced
+    /// window waits for vertical sync and also caps the frame rate at the monitor's refresh rate, since
+    /// many drivers (and virtual screens) ignore the vsync request and would draw as fast as they can.
+    /// </summary>
+    public static string? Open(bool paced)
     {
         if (!DisplayProbe.TryOpen(out string reason)) return $"cannot open a window: {reason}";
         R.Raylib.SetTraceLogLevel(R.TraceLogLevel.Warning);
         // Multisampling is fixed when the window opens: take the level the player chose last time.
         int quality = PlayerPrefs.GetInt("GraphicLevel", QualitySettings.DefaultLevel);
         var flags = R.ConfigFlags.ResizableWindow;
-        if (vsync) flags |= R.ConfigFlags.VSyncHint;
+        if (paced) flags |= R.ConfigFlags.VSyncHint;
         // Raylib offers 4x or nothing, so a level asking for fewer samples (Medium's 2) gets none.
         if (QualitySettings.AntiAliasingAt(quality) >= 4) flags |= R.ConfigFlags.Msaa4xHint;
         R.Raylib.SetConfigFlags(flags);
         R.Raylib.InitWindow(Screen.ReferenceWidth, Screen.ReferenceHeight, Title);
         if (!R.Raylib.IsWindowReady()) return "cannot open a window with OpenGL 3.3 (is there a display?)";
+        DisplayLoss.ExitWhenLost();
+        int refresh = R.Raylib.GetMonitorRefreshRate(R.Raylib.GetCurrentMonitor());
+        R.Raylib.SetTargetFPS(paced ? (refresh > 0 ? refresh : FallbackRefreshRate) : 0);
         Engine.Headless = false;
         ReportSize();
         return null;

@@ -17,8 +17,9 @@ internal sealed class HeadlessHost(LaunchOptions options)
     public int Run()
     {
         Engine.Headless = true;
+        Engine.NeverDrawn = true;
         GameStart.Boot(options);
-        int status = options.Sandbox ? RunRace() : RunFrames();
+        int status = options.Sandbox || options.Race != null ? RunRace() : RunFrames();
         Engine.Quit();
         return status;
     }
@@ -33,29 +34,30 @@ internal sealed class HeadlessHost(LaunchOptions options)
     /// <summary>Races until the player's race ends or the time limit, then prints the results and the race line.</summary>
     private int RunRace()
     {
-        float limit = options.MaxSeconds ?? DefaultRaceSeconds;
         var wall = Stopwatch.StartNew();
-        bool finished = false;
-        RaceDirector? director = null;
-        while (!Engine.QuitRequested && Time.GameTime < limit)
-        {
-            Engine.Frame(FrameTime);
-            // Searched for until the scene has made it, not walked for every frame of the race.
-            if (!director) director = EngineObject.FindObjectOfType<RaceDirector>();
-            if (director is { Finished: true })
-            {
-                finished = true;
-                break;
-            }
-        }
+        bool finished = RaceToTheEnd(options.MaxSeconds ?? DefaultRaceSeconds, out var director);
         double wallSeconds = wall.Elapsed.TotalSeconds;
         Console.Write(RaceDirector.ResultsTable());
-        if (director) Console.WriteLine(director!.StabilityLine());
+        if (EngineObject.Alive(director)) Console.WriteLine(director.StabilityLine());
         var standings = RaceDirector.Standings();
         string winner = standings.Count > 0 ? standings[0].racerDetails.racerName : "none";
         float sim = Time.GameTime;
         Console.WriteLine(FormattableString.Invariant(
             $"race: {(finished ? "finished" : "timeout")} winner={winner} sim={sim:0.0}s wall={wallSeconds:0.0}s speed={sim / Math.Max(wallSeconds, 1e-6):0.0}x"));
         return finished ? 0 : 3;
+    }
+
+    /// <summary>Frames of the booted race until the player's race ends (true) or <paramref name="limit"/> game seconds pass.</summary>
+    internal static bool RaceToTheEnd(float limit, out RaceDirector? director)
+    {
+        director = null;
+        while (!Engine.QuitRequested && Time.GameTime < limit)
+        {
+            Engine.Frame(FrameTime);
+            // Searched for until the scene has made it, not walked for every frame of the race.
+            if (!EngineObject.Alive(director)) director = EngineObject.FindObjectOfType<RaceDirector>();
+            if (director is { Finished: true }) return true;
+        }
+        return false;
     }
 }

@@ -25,6 +25,8 @@ internal sealed class LaunchOptions
     public string? Difficulty { get; private set; }
     public int? Bike { get; private set; }
     public bool Verbose { get; private set; }
+    /// <summary>Draw as fast as the machine can, for measuring; a window is otherwise paced to the monitor.</summary>
+    public bool Uncapped { get; private set; }
     public string? Controls { get; private set; }
 
     public const string Usage = """
@@ -36,11 +38,15 @@ internal sealed class LaunchOptions
           --race THEME:LEVEL      race a level (theme stadium|beach|city or 1..3, level 1..20)
           --sandbox               race the test loop
           --type T  --laps N  --opponents N  --difficulty D  --bike N
-                                  overrides for --race and --sandbox
+                                  overrides for --race and --sandbox (--race, --type
+                                  and --bike are refused until the game has them)
+                                  D: Easy EasyMedium Meduim Hard veryHard1 extremHard2
+                                  TooHard3, or Custom (each rider's own settings)
           --controls touch|tilt   ride --sandbox with the on-screen controls and the mouse
           --max-seconds S         stop a headless race after S seconds of game time
           --frames N              frames to run (screenshots: default 120)
           --screenshot FILE       draw the frames, save a PNG and exit
+          --uncapped              draw as fast as possible (a window is paced to the monitor)
           --bench NAME            print measured figures (NAME 'list' shows them)
           --seed N                seed of the random source (default 1)
           --data-dir DIR          where preferences and logs live
@@ -64,6 +70,7 @@ internal sealed class LaunchOptions
                 case "--help" or "-h": o.Help = true; break;
                 case "--sandbox": o.Sandbox = true; break;
                 case "--verbose": o.Verbose = true; break;
+                case "--uncapped": o.Uncapped = true; break;
                 case "--seed": o.Seed = Int(a, Value(), int.MinValue); break;
                 case "--data-dir": o.DataDir = Value(); break;
                 case "--settings": o.SettingsFile = Value(); break;

@@ -8,6 +8,7 @@ LaunchOptions options;
 try
 {
     options = LaunchOptions.Parse(args);
+    GameStart.Check(options);
     if (options.SettingsFile != null) DeploymentSettings.Load(options.SettingsFile);
 }
 catch (Exception e) when (e is UsageException or FormatException)
@@ -24,8 +25,9 @@ if (options.Help)
 
 Log.EchoToConsole = options.Verbose;
 string? dataDir = DataDirectory.Resolve(options.DataDir);
-if (dataDir != null) Log.OpenFile(dataDir);
-PlayerPrefs.Open(dataDir);
+if (dataDir != null && DataDirectory.NotWritableReason == null) Log.OpenFile(dataDir);
+PlayerPrefs.Open(dataDir, DataDirectory.NotWritableReason);
+if (PlayerPrefs.NotSavedReason is { } unsaved) Console.Error.WriteLine($"Roadfire: progress will not be saved: {unsaved}");
 try
 {
     if (options.Bench != null) return BenchRunner.Run(options.Bench, Console.Out);

@@ -7,7 +7,7 @@ using R = Raylib_cs;
 namespace Roadfire;
 
 /// <summary>
-/// Runs the frame loop in a resizable window: vsync, F11 for full screen, multisampling by quality level.
+/// Runs the frame loop in a resizable window: paced to the monitor (unless --uncapped), F11 for full screen, multisampling by quality level.
 /// With <c>--screenshot</c> it draws the given number of frames at the headless host's fixed frame time
 /// (so the picture is reproducible), saves the last one and exits; <c>--frames</c> alone closes the window
 /// after that many frames.
@@ -16,7 +16,7 @@ internal sealed class WindowHost(LaunchOptions options)
 {
     public int Run()
     {
-        if (GameWindow.Open(vsync: true) is { } failure)
+        if (GameWindow.Open(paced: !options.Uncapped) is { } failure)
         {
             Console.Error.WriteLine($"Roadfire: {failure}; try --headless");
             return 4;

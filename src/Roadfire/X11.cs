@@ -19,4 +19,8 @@ internal static partial class X11
 
     [LibraryImport(Library)]
     public static partial int XFlush(nint display);
+
+    /// <summary>Sets the handler Xlib calls when the connection to the display breaks; it must not return.</summary>
+    [LibraryImport(Library)]
+    public static unsafe partial nint XSetIOErrorHandler(delegate* unmanaged[Cdecl]<nint, int> handler);
 }

@@ -11,8 +11,9 @@ public static class GameScenes
     public static void Register()
     {
         GameLayers.Define();
-        SceneManager.Register(Splash, _ => SplashScene.Build());
+        SceneManager.Register(Splash, _ => AdLayer.Build());
         SceneManager.Register(MenuManager.MenuSceneName, _ => MenuScene.Build());
         SceneManager.Register(MenuManager.LoadingSceneName, _ => LoadingScreen.Build());
+        foreach (var theme in Enum.GetValues<TrackTheme>()) SceneManager.Register(ThemeScene.SceneName(theme), _ => ThemeScene.Build(theme));
     }
 }

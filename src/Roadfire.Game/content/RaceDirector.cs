@@ -11,14 +11,16 @@ public sealed class RaceDirector : Behaviour
     private float lookAgain;
     private readonly Dictionary<Statistics, RiderWatch> watches = new();
 
-    /// <summary>What the sandbox keeps an eye on per rider: respawns (jumps of the bike), tumbles, and falls below the ground.</summary>
+    /// <summary>What the referee keeps an eye on per rider: respawns (jumps of the bike), tumbles, and falls below the road.</summary>
     public sealed class RiderWatch
     {
         public Vector3 last;
         public int respawns;
         public float worstTilt;
+
+        /// <summary>The lowest the rider has been against the route where it is (the road there), metres.</summary>
         public float lowest = float.MaxValue;
-        public bool Fell => lowest < -2f;
+        public bool Fell => lowest < -3f;
         public bool Flipped => worstTilt > 70f;
     }
 
@@ -26,8 +28,11 @@ public sealed class RaceDirector : Behaviour
 
     public Statistics? Player => RaceManager.instance?.mainplayer?.GetComponent<Statistics>();
 
-    /// <summary>The player has crossed the line on the last lap.</summary>
-    public bool Finished => Player is { finishedRace: true };
+    /// <summary>
+    /// The player's race is over: across the line on the last lap, or knocked out; a race whose laps never
+    /// end it (a time trial) ends here once the player has ridden the race's laps.
+    /// </summary>
+    public bool Finished => Player is { } p && (p.finishedRace || p.knockedOut || (p.infiniteLaps && RaceManager.instance is { } race && p.lap > race.totalLaps));
 
     protected override void Update()
     {
@@ -53,23 +58,36 @@ public sealed class RaceDirector : Behaviour
             Vector3 p = s.Transform.Position;
             if ((p - w.last).Length() > 4f) w.respawns++;
             w.last = p;
-            w.lowest = MathF.Min(w.lowest, p.Y);
+            // A rider out of the race is no longer followed along the route, so the road under it is not known.
+            if (!s.finishedRace && !s.knockedOut) w.lowest = MathF.Min(w.lowest, p.Y - RoadHeight(s));
             w.worstTilt = MathF.Max(w.worstTilt, Vector3.Angle(s.Transform.Up, Vector3.UnitY));
         }
     }
 
-    /// <summary>One line on how the riders held up: laps ridden, laps with a respawn, tumbles and falls.</summary>
+    /// <summary>The height of the route at the rider's progress point (its point of the route), or 0 without one.</summary>
+    private static float RoadHeight(Statistics s)
+    {
+        var tracker = s.GetComponent<ProgressTracker>();
+        return tracker is { circuit: not null } ? tracker.progressPoint.position.Y : 0f;
+    }
+
+    /// <summary>One line on how the riders held up: laps ridden, respawns, tumbles and falls; then the computer riders' laps and respawns alone.</summary>
     public string StabilityLine()
     {
-        int laps = 0, respawns = 0, flips = 0, falls = 0;
+        int laps = 0, respawns = 0, flips = 0, falls = 0, aiLaps = 0, aiRespawns = 0;
         foreach (var (s, w) in watches)
         {
-            laps += Math.Max(0, s.lap - 1);
+            int ridden = Math.Max(0, s.lap - 1);
+            laps += ridden;
             respawns += w.respawns;
             if (w.Flipped) flips++;
             if (w.Fell) falls++;
+            if (s.CompareTag("Player")) continue;
+            aiLaps += ridden;
+            aiRespawns += w.respawns;
         }
-        return FormattableString.Invariant($"stability: riders={watches.Count} laps={laps} respawns={respawns} flipped={flips} fell={falls}");
+        return FormattableString.Invariant(
+            $"stability: riders={watches.Count} laps={laps} respawns={respawns} flipped={flips} fell={falls} ai-laps={aiLaps} ai-respawns={aiRespawns}");
     }
 
     /// <summary>Every racer in finishing order: position, name, laps, best lap, race time.</summary>
@@ -83,13 +101,47 @@ public sealed class RaceDirector : Behaviour
     public static string ResultsTable()
     {
         var text = new StringBuilder();
-        text.AppendLine("pos  racer            laps  best lap   race time  finished");
-        foreach (var s in Standings())
+        text.AppendLine("pos  racer            laps  best lap   time/gap   finished");
+        var standings = Standings();
+        foreach (var s in standings)
         {
             string name = s.racerDetails.racerName.Length > 0 ? s.racerDetails.racerName : s.Name;
             text.AppendLine(string.Format(CultureInfo.InvariantCulture, "{0,3}  {1,-16} {2,4}  {3,-9}  {4,-9}  {5}",
-                s.rank, name, Math.Max(0, s.lap - 1), s.bestLapTime ?? "-", s.totalRaceTime ?? "-", s.finishedRace ? "yes" : "no"));
+                s.rank, name, Math.Max(0, s.lap - 1), s.bestLapTime ?? "-", TimeOrGap(s, standings[0]), s.finishedRace ? "yes" : "no"));
         }
         return text.ToString();
+    }
+
+    /// <summary>
+    /// A finished rider's race time; for one still riding when the table is made, how far it is behind the
+    /// leader: whole laps, or the seconds it would still need at its average speed (a running clock there
+    /// would read as everyone crossing the line with the winner).
+    /// </summary>
+    private static string TimeOrGap(Statistics s, Statistics leader)
+    {
+        if (s.finishedRace || s == leader) return s.totalRaceTime ?? "-";
+        var race = RaceManager.instance;
+        var mine = s.GetComponent<ProgressTracker>();
+        var theirs = leader.GetComponent<ProgressTracker>();
+        if (race is null || mine is not { circuit: { } circuit } || theirs is null) return "-";
+        float lap = circuit.Length;
+        // A finished leader is at the line; its clock stopped when it got there.
+        float leaderDistance = leader.finishedRace ? lap * race.totalLaps : theirs.progressDistance;
+        float sinceLeader = leader.finishedRace ? s.totalTimeCounter - leader.totalTimeCounter : 0f;
+        float speed = s.totalTimeCounter > 0f ? mine.progressDistance / s.totalTimeCounter : 0f;
+        return Behind(leaderDistance - mine.progressDistance, lap, speed, sinceLeader);
+    }
+
+    /// <summary>"+N lap(s)" a lap or more behind; else "+s.ss s" from the distance, the average speed and the seconds already lost.</summary>
+    public static string Behind(float metres, float lapLength, float averageSpeed, float secondsAlreadyBehind)
+    {
+        metres = MathF.Max(0f, metres);
+        if (lapLength > 0f && metres >= lapLength)
+        {
+            int laps = (int)(metres / lapLength);
+            return laps == 1 ? "+1 lap" : $"+{laps} laps";
+        }
+        if (averageSpeed < 0.1f) return "-";
+        return string.Format(CultureInfo.InvariantCulture, "+{0:0.00}s", secondsAlreadyBehind + metres / averageSpeed);
     }
 }

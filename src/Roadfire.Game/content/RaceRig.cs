@@ -4,8 +4,8 @@ namespace Vantor;
 
 /// <summary>
 /// The objects every race scene has, whatever its track: input, the race manager with the bike templates,
-/// ranking and the race cameras. The track builder hands in the route and the grid; the caller activates
-/// the race object once the scene around it is complete.
+/// ranking, the race cameras, and the HUD, pages and sounds of a race. The track builder hands in the route and
+/// the grid; the caller activates the race object once the scene around it is complete.
 /// </summary>
 public static class RaceRig
 {
@@ -20,11 +20,12 @@ public static class RaceRig
         public string mobileControls = "";
     }
 
-    public static RaceManager Build(Options options, Transform path, Transform grid)
+    /// <param name="container">Where the rig's objects go (a themed scene's race container); none puts them at the top.</param>
+    public static RaceManager Build(Options options, Transform path, Transform grid, Transform? container = null)
     {
-        new GameObject("InputManager").AddComponent<InputManager>();
-        var templates = new GameObject("Bike templates", null, active: false).Transform;
-        var raceObject = new GameObject("RaceManager", null, active: false);
+        new GameObject("InputManager", container).AddComponent<InputManager>();
+        var templates = new GameObject("Bike templates", container, active: false).Transform;
+        var raceObject = new GameObject("RaceManager", container, active: false);
         var race = raceObject.AddComponent<RaceManager>();
         race._raceType = options.raceType;
         race.totalLaps = options.laps;
@@ -34,8 +35,6 @@ public static class RaceRig
         race.aiDifficulty = options.difficulty;
         race.pathContainer = path;
         race.spawnpointContainer = grid;
-        race.showRacerNames = false;
-        race.showRacerPointers = false;
         race.enableReplay = true;
         raceObject.AddComponent<ReplayManager>();
         race.countdownDelay = 1f;
@@ -48,9 +47,9 @@ public static class RaceRig
         race.playerCar.Add(player);
         foreach (var t in BikeModels.OpponentTunings()) race.opponentCars.Add(BikeModels.Build(t, player: false, templates));
         race.opponentNamesList.AddRange(["Rossa", "Marquez", "Lorenzi", "Stoner", "Doohan", "Rainey", "Schwantz", "Spencer", "Agostini", "Hailwood", "Sheene"]);
-        new GameObject("RankManager").AddComponent<RankManager>();
+        new GameObject("RankManager", container).AddComponent<RankManager>();
         RaceCameras.Build(path);
-        ReplayPanelLayout.Build();
+        RacePages.Build(race, player, ReplayPanelLayout.Build());
         return race;
     }
 }

@@ -1,4 +1,5 @@
 using Roadfire.Platform.Input;
+using Roadfire.Platform.UI;
 
 namespace Vantor;
 
@@ -19,7 +20,8 @@ public sealed partial class PlayerControl
         float brake = Mathf.Clamp(-vertical, 0f, 1f);
         float steer = Mathf.Clamp(Input.GetAxis(keys.horizontalAxis), -1f, 1f);
         Send(throttle, brake, steer, Input.GetKey(keys.nitroKey));
-        if (Input.GetKeyDown(keys.pauseKey) && RaceManager.instance is { } race) race.PauseRace();
+        // Esc that closed a page (the pause page resumes itself) is not a second pause.
+        if (Input.GetKeyDown(keys.pauseKey) && !UiNavigation.BackTaken && RaceManager.instance is { } race) race.PauseRace();
         if (Input.GetKeyDown(keys.respawnKey)) Respawn();
     }
 

@@ -24,8 +24,8 @@ public class DataLoader : Behaviour
 
         if (PlayerPrefs.HasKey("PlayerName") && PlayerPrefs.GetString("PlayerName") != "")
         {
-            Log.Info("Loading Player Name : " + PlayerPrefs.GetString("PlayerName"));
-            race.playerName = PlayerPrefs.GetString("PlayerName");
+            race.playerName = GameSettings.CleanPlayerName(PlayerPrefs.GetString("PlayerName"));
+            Log.Info("Loading Player Name : " + race.playerName);
         }
 
         if (PlayerPrefs.HasKey("Laps"))

@@ -7,10 +7,15 @@ namespace Vantor;
 
 public partial class RaceManager
 {
-    /// <summary>Pauses, or resumes when paused. Refused at the grid and after the finish once the level help is over.</summary>
+    /// <summary>
+    /// Pauses, or resumes when paused. Only a race being raced pauses (the first level's help also pauses at the
+    /// grid): a finished or knocked-out player's page must never end up behind the pause.
+    /// </summary>
     public void PauseRace()
     {
         int needhelp = PlayerPrefs.GetInt("needhelp");
+        bool helpAtGrid = needhelp != -1 && _raceState == RaceState.StartingGrid;
+        if (_raceState is not (RaceState.Racing or RaceState.Paused) && !helpAtGrid) return;
         if ((raceCompleted || _raceState == RaceState.StartingGrid) && needhelp == -1) return;
         var pause = PauseHandler.mee;
 

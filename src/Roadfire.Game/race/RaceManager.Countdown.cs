@@ -4,13 +4,16 @@ namespace Vantor;
 
 public partial class RaceManager
 {
+    private bool countdownBegun;
+
     /// <summary>
     /// The start: after <paramref name="delay"/> seconds it counts down from <see cref="countdownFrom"/>, one number
-    /// a second, then "GO!" starts the race. There is no guard against a second run; a second one doubles the tick rate.
+    /// a second, then "GO!" starts the race. A race counts down once: the HUD and the race itself may both ask.
     /// </summary>
     public IEnumerator Countdown(float delay)
     {
-        if (_raceType == RaceType.TimeTrial) yield break;
+        if (_raceType == RaceType.TimeTrial || countdownBegun) yield break;
+        countdownBegun = true;
 
         Log.Info("mainplayer " + mainplayer);
         SwitchRaceState(RaceState.Racing);

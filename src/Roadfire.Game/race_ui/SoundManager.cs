@@ -3,8 +3,11 @@ using Roadfire.Platform.Prefs;
 
 namespace Vantor;
 
-/// <summary>Race sounds and music. The race reaches it through <see cref="instance"/>.</summary>
-public class SoundManager : Behaviour
+/// <summary>
+/// The scene's interface and race sounds and its background music. The race reaches it through
+/// <see cref="instance"/>. It also gives the listener the stored master volume.
+/// </summary>
+public partial class SoundManager : Behaviour
 {
     public static SoundManager? instance;
 
@@ -20,6 +23,12 @@ public class SoundManager : Behaviour
         new() { soundName = "SelectionSound", sound = ClipSynth.UiClick() },
     ];
     public MusicStart musicStart = MusicStart.Immediate;
+    public PlayMode playMode = PlayMode.Order;
+    public float musicVolume = 0.25f;
+    public List<AudioClip> backgroundMusic = new();
+    public AudioSource? bgmAudio;
+    public int trackIndex;
+    public int lastIndex;
 
     protected override void Awake()
     {
@@ -58,6 +67,14 @@ public class SoundManager : Behaviour
         if (Alive(sound)) sound.PlayDefaultSound(pick(sound.defaultSounds));
     }
 
+    /// <summary>Plays every sound of that name once at a point in the world.</summary>
+    public void PlaySoundAtLocation(string name, Vector3 location)
+    {
+        if (Alive(audioSource)) audioSource.SpatialBlend = 1f;
+        foreach (var named in additionalGameSounds)
+            if (named.soundName == name) AudioSource.PlayClipAtPoint(named.sound, location);
+    }
+
     /// <summary>Plays once every sound of that name; a name without a clip stays silent.</summary>
     public void PlaySound(string name, bool sound2D)
     {
@@ -66,8 +83,6 @@ public class SoundManager : Behaviour
         foreach (var named in additionalGameSounds)
             if (named.soundName == name) audioSource.PlayOneShot(named.sound);
     }
-
-    public void StartMusic() { }
 
     /// <summary>Gives the listener the stored master volume (full when none is stored); the pause mutes it.</summary>
     public void SetVolume() => AudioListener.Volume = PlayerPrefs.GetFloat("MasterVolume", 1f);

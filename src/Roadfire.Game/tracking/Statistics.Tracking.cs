@@ -13,6 +13,7 @@ public partial class Statistics
         RunClocks(race, dt);
         CheckWrongWay(dt);
         CheckStranded(race, dt);
+        CheckOffTrack(race, dt);
         // Development shortcut: holding L runs every racer through its laps.
         if (Input.GetKey(KeyCode.L)) NewLap();
     }

@@ -19,7 +19,8 @@ public sealed partial class Motorbike_Controller
         reversing = brakeInput > 0f && velocityDir.Z <= 0.01f;
         speedLimit = reversing ? 10f : topSpeed;
 
-        if (currentSpeed < speedLimit && motorInput > 0f) rigid.AddForce(Transform.Forward * boost);
+        // The boost stands for the rear tyre's extra push, so a loose surface takes its share of it too.
+        if (currentSpeed < speedLimit && motorInput > 0f) rigid.AddForce(Transform.Forward * (boost * rearGround.Grip));
 
         if (!IsAi)
         {

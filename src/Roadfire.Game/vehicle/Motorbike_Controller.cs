@@ -99,6 +99,7 @@ public sealed partial class Motorbike_Controller : Behaviour
     protected override void FixedUpdate()
     {
         if (rigid is null) return;
+        GroundEffects();
         Ride();
         SpeedLimiter();
         WheelVisuals(Time.DeltaTime);

@@ -90,6 +90,8 @@ public sealed partial class Animator : Behaviour
         stateTime += dt * Speed;
         previousTime += dt * Speed;
         blend = CrossFadeDuration <= 0f ? 1f : MathF.Min(1f, blend + dt / CrossFadeDuration);
+        // The state machine runs regardless (game code reads it); poses and limb goals only serve the picture.
+        if (Engine.NeverDrawn) return;
         if (current is not null) ApplyPose();
         if (ikListeners.Length == 0) return;
         foreach (var l in ikListeners) l.OnAnimatorIK(0);

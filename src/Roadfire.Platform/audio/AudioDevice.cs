@@ -23,10 +23,15 @@ internal sealed unsafe class AudioDevice
     {
         try
         {
+            AlsaMessages.ToLog();
+            // Raylib's own warning about the missing device would be a second line saying the same.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             if (!Raylib.IsAudioDeviceReady())
             {
                 Log.Warning("Audio: no sound device; playing silently");
+                Console.Error.WriteLine("Roadfire: no sound device; the game runs silent");
                 return null;
             }
             Raylib.SetAudioStreamBufferSizeDefault(BlockFrames);

@@ -25,6 +25,12 @@ internal sealed class NetworkProbe(Func<CancellationToken, Task<bool>> check, Ti
         }
     }
 
+    /// <summary>At least one check has finished, so <see cref="Reachable"/> says more than "not yet known".</summary>
+    public bool Settled
+    {
+        get { lock (gate) return checkedAt != DateTime.MinValue; }
+    }
+
     /// <summary>The check in flight, if any (tests wait on it).</summary>
     internal Task? Running
     {
@@ -54,11 +60,11 @@ internal sealed class NetworkProbe(Func<CancellationToken, Task<bool>> check, Ti
         }
     }
 
-    /// <summary>Looks a host up and opens a TCP connection to it on port 443.</summary>
-    public static async Task<bool> ConnectTo(string host, CancellationToken token)
+    /// <summary>Looks a host up and opens a TCP connection to it.</summary>
+    public static async Task<bool> ConnectTo(string host, int port, CancellationToken token)
     {
         using var client = new TcpClient();
-        await client.ConnectAsync(host, 443, token).ConfigureAwait(false);
+        await client.ConnectAsync(host, port, token).ConfigureAwait(false);
         return client.Connected;
     }
 }

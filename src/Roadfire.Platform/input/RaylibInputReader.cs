@@ -17,11 +17,16 @@ internal sealed class RaylibInputReader
         GamepadButton.LeftTrigger2, GamepadButton.RightTrigger2,
     ];
 
+    private static readonly Dictionary<KeyboardKey, KeyCode> CodeOfKey = Keys.ToDictionary(k => k.key, k => k.code);
+
     private readonly bool[] connected = new bool[InputState.MaxControllers];
+    private readonly KeyboardKey[] pressed = new KeyboardKey[16];
 
     public void Read(InputState state)
     {
-        foreach (var (code, key) in Keys) state.SetKey(code, Raylib.IsKeyDown(key));
+        int n = 0;
+        for (int k = Raylib.GetKeyPressed(); k != 0 && n < pressed.Length; k = Raylib.GetKeyPressed()) pressed[n++] = (KeyboardKey)k;
+        ReadKeys(state, static key => Raylib.IsKeyDown(key), pressed.AsSpan(0, n));
         state.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
         state.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
         state.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
@@ -29,6 +34,17 @@ internal sealed class RaylibInputReader
         state.MousePosition = new Vector2(m.X, Raylib.GetScreenHeight() - m.Y);
         state.ScrollDelta = Raylib.GetMouseWheelMove();
         for (int i = 0; i < InputState.MaxControllers; i++) ReadController(state, i);
+    }
+
+    /// <summary>
+    /// The keys as held now, plus those pressed since the last frame: a key tapped and let go between two
+    /// frames shows only in raylib's queue of presses, and is held for this one frame so the tap counts.
+    /// </summary>
+    internal static void ReadKeys(InputState state, Func<KeyboardKey, bool> isDown, ReadOnlySpan<KeyboardKey> pressedSinceLastFrame)
+    {
+        foreach (var (code, key) in Keys) state.SetKey(code, isDown(key));
+        foreach (var key in pressedSinceLastFrame)
+            if (CodeOfKey.TryGetValue(key, out var code)) state.SetKey(code, true);
     }
 
     private void ReadController(InputState state, int i)

@@ -71,10 +71,6 @@ public sealed partial class WheelCollider
         var spring = SuspensionSpring;
         float rest = travel * (1f - Math.Clamp(spring.TargetPosition, 0f, 1f));
         float load = MathF.Max(0f, spring.Spring * (comp - rest) + spring.Damper * compSpeed);
-        // Past full compression the bump stop takes over, ten times as stiff.
-        float bottomed = radius - probe.Distance;
-        if (bottomed > 0f) load += 10f * MathF.Max(spring.Spring, 1000f) * bottomed;
-        if (!float.IsFinite(load)) load = 0f;
 
         Vector3 n = probe.Normal;
         Vector3 heading = Vector3.Transform(t.Forward, Quaternion.AngleAxis(SteerAngle, up));
@@ -92,15 +88,26 @@ public sealed partial class WheelCollider
         float speedRef = MathF.Max(MathF.Abs(vLong), MinRollingSpeed);
         float share = 1f / Math.Max(1, rb.GroundedWheels);
 
+        // Past full compression the bump stop takes over, ten times as stiff, but it only stops the wheel
+        // going further in: it never throws the body back up (a bike slammed down by a crash would fly).
+        float bottomed = radius - probe.Distance;
+        if (bottomed > 0f)
+        {
+            float closing = MathF.Max(0f, -Vector3.Dot(v, up));
+            float stop = closing * EffectiveMass(body, contact, up) * share / dt;
+            load += MathF.Min(10f * MathF.Max(spring.Spring, 1000f) * bottomed, stop);
+        }
+        if (!float.IsFinite(load)) load = 0f;
+
         // Sideways: cancel the lateral sliding at the contact, within the grip.
         float latSlip = vLat / speedRef;
-        float latCap = Grip(SidewaysFriction, latSlip) * load;
+        float latCap = Grip(SidewaysFriction, latSlip) * load * GripScale;
         float fLat = Math.Clamp(-vLat * EffectiveMass(body, contact, side) * share / dt, -latCap, latCap);
 
         // Rolling: bring the tyre's surface speed and the ground speed together, within the grip.
         float longMass = EffectiveMass(body, contact, fwd) * share;
         float surfaceSlip = spin * radius - vLong;
-        float longCap = Grip(ForwardFriction, surfaceSlip / speedRef) * load;
+        float longCap = Grip(ForwardFriction, surfaceSlip / speedRef) * load * GripScale;
         float fLong = Math.Clamp(surfaceSlip / (dt * (radius * radius / inertia + 1f / longMass)), -longCap, longCap);
 
         // Both directions share one friction ellipse.

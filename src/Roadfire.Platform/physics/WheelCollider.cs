@@ -28,6 +28,9 @@ public sealed partial class WheelCollider : Collider
     public WheelFrictionCurve ForwardFriction = WheelFrictionCurve.DefaultForward;
     public WheelFrictionCurve SidewaysFriction = WheelFrictionCurve.DefaultSideways;
 
+    /// <summary>Share of both friction curves the ground allows (1 on a good road, less on grass or sand).</summary>
+    public float GripScale = 1f;
+
     /// <summary>Drive torque on the wheel, N·m; negative drives backwards.</summary>
     public float MotorTorque;
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Reflection;
 using Roadfire.Platform.Timing;
 
@@ -212,8 +213,11 @@ internal sealed partial class World
 
     private static void Call(Behaviour b, Action<Behaviour> step, string what)
     {
+        var profiler = Engine.Profiler;
+        long start = profiler is null ? 0 : Stopwatch.GetTimestamp();
         try { step(b); }
         catch (Exception e) { Report(b, what, e); }
+        profiler?.Record(b.GetType(), Stopwatch.GetTimestamp() - start);
     }
 
     public static void Report(Component c, string what, Exception e)

@@ -7,14 +7,15 @@ namespace Roadfire.Platform.UI;
 /// <summary>
 /// Runs the interface: at the start of each frame it lays out every canvas and hands the pointer to the
 /// element under it, so a click is seen by the same frame's updates; after the 3D cameras it lays out
-/// again (updates and tweens have moved things) and draws the canvases in screen space. Headless,
-/// everything but the drawing runs.
+/// again (updates and tweens have moved things) and draws the canvases in screen space. Headless, the
+/// frame's first layout and the pointer run, and nothing that only serves drawing.
 /// </summary>
 public sealed class InterfaceSystem : EngineSystem
 {
     private readonly List<Canvas> canvases = new();
     private readonly UiLayout layout = new();
     private readonly PointerDispatcher pointer = new();
+    private readonly FocusNavigator navigator = new();
     private UiPainter? painter;
     private int registrations;
 
@@ -28,6 +29,8 @@ public sealed class InterfaceSystem : EngineSystem
     public static bool IsPointerOverInterface => Current?.pointer.Hovered is not null;
 
     internal PointerDispatcher Pointer => pointer;
+
+    internal FocusNavigator Navigator => navigator;
 
     /// <summary>Wheel movement for the next frame that did not come from the window (tests).</summary>
     internal Vector2 InjectedScroll;
@@ -43,21 +46,25 @@ public sealed class InterfaceSystem : EngineSystem
 
     public override void PollInput()
     {
+        if (Engine.NeverDrawn) return;
         LayoutAll();
         Vector2 scroll = InjectedScroll;
         InjectedScroll = Vector2.Zero;
         bool window = HasWindow;
         if (window) scroll += UiWindow.WheelMove;
         pointer.Dispatch(this, scroll);
+        navigator.Poll(this, typing: pointer.Focused is not null);
         if (window && pointer.Focused is { } field) WindowTyping.Feed(field);
     }
 
     public override void Render()
     {
-        LayoutAll();
+        // The second layout only serves drawing: headless, the frame's first one is all the pointer needs.
         if (!HasWindow) return;
+        LayoutAll();
         painter ??= new UiPainter();
         painter.Paint(canvases);
+        if (navigator.ShowFocus && navigator.Focused is { IsActiveAndEnabled: true } focused) painter.DrawFocus(focused.RectTransform);
     }
 
     private static bool HasWindow => !Engine.Headless && UiWindow.IsOpen;

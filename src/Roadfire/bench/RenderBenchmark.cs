@@ -18,7 +18,7 @@ internal sealed class RenderBenchmark : Benchmark
 
     public override void Run(TextWriter output)
     {
-        if (GameWindow.Open(vsync: false) is { } failure) throw new BenchmarkUnavailableException(failure);
+        if (GameWindow.Open(paced: false) is { } failure) throw new BenchmarkUnavailableException(failure);
         double[] times;
         try
         {

@@ -9,9 +9,13 @@ public static class CustomizePage
     {
         var page = MenuUi.Page(canvas, "Customize page");
         var root = page.Transform;
-        var colours = UiFactory.Panel(root, new Vector2(-MenuUi.Margin, -96f), new Vector2(470f, 430f), MenuUi.TopRight, name: "Colours").Transform;
-        Row(colours, "PAINT", 0f, menu.bodyColors, GarageBikes.PaintColour, menu.SelectColor);
-        Row(colours, "RIMS", -224f, menu.rims, GarageBikes.RimColour, menu.SelectRim);
+        // Over the stat bars, which say nothing new while the bike is being painted.
+        var colours = UiFactory.Panel(root, new Vector2(MenuUi.Margin + 100f, -196f), new Vector2(470f, 420f), MenuUi.TopLeft,
+            new Color(0.07f, 0.08f, 0.11f), "Colours").Transform;
+        var highlight = colours.GameObject.AddComponent<SwatchHighlight>();
+        highlight.menu = menu;
+        highlight.colours = Row(colours, "PAINT", 0f, menu.bodyColors, menu.SelectColor);
+        highlight.rims = Row(colours, "RIMS", -206f, menu.rims, menu.SelectRim);
         menu.colorsPanel = colours.GameObject;
         menu.apply = UiFactory.Button(root, "Apply", new Vector2(-MenuUi.Margin, MenuUi.Margin), new Vector2(200f, 64f), menu.ApplyCustomizationChanges,
             anchor: MenuUi.BottomRight);
@@ -21,21 +25,28 @@ public static class CustomizePage
     }
 
     /// <summary>A caption and a grid of swatch buttons, four to a line, each with its price under it.</summary>
-    private static void Row(Transform panel, string caption, float top, VisualUpgrade[] items, Func<int, Color> colour, Action<int> select)
+    private static Image[] Row(Transform panel, string caption, float top, VisualUpgrade[] items, Action<int> select)
     {
+        var swatches = new Image[items.Length];
         UiFactory.Label(panel, caption, new Vector2(22f, top - 14f), new Vector2(300f, 30f), UiStyle.SmallSize, TextAnchor.MiddleLeft, MenuUi.TopLeft,
             UiStyle.Accent);
         for (int i = 0; i < items.Length; i++)
         {
             var item = items[i];
-            var at = new Vector2(22f + i % 4 * 108f, top - 50f - i / 4 * 90f);
-            var button = UiFactory.Button(panel, "", at, new Vector2(96f, 54f), () => select(item.ID), primary: false, anchor: MenuUi.TopLeft,
+            var at = new Vector2(22f + i % 4 * 108f, top - 48f - i / 4 * 80f);
+            var button = UiFactory.Button(panel, "", at, new Vector2(96f, 48f), () => select(item.ID), primary: false, anchor: MenuUi.TopLeft,
                 name: item.name);
-            var tile = UiFactory.Panel(button.Transform, Vector2.Zero, new Vector2(80f, 38f), color: colour(i), name: "Tile");
-            tile.CornerRadius = UiStyle.SmallRadius;
-            tile.RaycastTarget = false;
-            item.priceText = UiFactory.Label(panel, "", at + new Vector2(0f, -56f), new Vector2(96f, 24f), UiStyle.SmallSize - 4, anchor: MenuUi.TopLeft,
+            swatches[i] = (Image)button.TargetGraphic!;
+            // The tile wears the item's own texture, as the first bike would.
+            if (item.visualUpgrade.FirstOrDefault()?.texture is { } texture)
+            {
+                var tile = MenuUi.Icon(button.Transform, new Sprite(texture), Vector2.Zero, new Vector2(80f, 32f), name: "Tile");
+                tile.PreserveAspect = false;
+                tile.CornerRadius = UiStyle.SmallRadius;
+            }
+            item.priceText = UiFactory.Label(panel, "", at + new Vector2(0f, -50f), new Vector2(96f, 22f), UiStyle.SmallSize - 4, anchor: MenuUi.TopLeft,
                 color: UiStyle.TextMuted, name: item.name + " price");
         }
+        return swatches;
     }
 }

@@ -43,9 +43,6 @@ public static class GarageBikes
         ("Red", 250, new(0.90f, 0.10f, 0.10f)), ("Electric Blue", 250, new(0.15f, 0.45f, 1.00f)), ("Neon Green", 300, new(0.30f, 1.00f, 0.30f)),
     ];
 
-    public static Color PaintColour(int i) => Paints[i].colour;
-    public static Color RimColour(int i) => RimFinishes[i].colour;
-
     /// <summary>Fills the menu's bike list and per-bike tables, with display models under <paramref name="turntable"/>.</summary>
     public static void Fill(MenuManager menu, Transform turntable)
     {

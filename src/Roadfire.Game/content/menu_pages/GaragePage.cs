@@ -18,7 +18,13 @@ public static class GaragePage
         menu.vehicleName = UiFactory.Label(root, "", new Vector2(MenuUi.Margin, -122f), new Vector2(620f, 60f), UiStyle.TitleSize, TextAnchor.MiddleLeft,
             MenuUi.TopLeft, name: "Bike name");
 
-        var stats = UiFactory.Panel(root, new Vector2(MenuUi.Margin + 100f, -200f), new Vector2(340f, 224f), MenuUi.TopLeft, name: "Stats").Transform;
+        var stats = UiFactory.Panel(root, new Vector2(MenuUi.Margin + 100f, -200f), new Vector2(340f, 264f), MenuUi.TopLeft, name: "Stats").Transform;
+        var readout = group.AddComponent<GarageReadout>();
+        readout.menu = menu;
+        readout.counter = UiFactory.Label(root, "", new Vector2(MenuUi.Margin + 240f, -88f), new Vector2(300f, 30f), UiStyle.SmallSize,
+            TextAnchor.MiddleLeft, MenuUi.TopLeft, UiStyle.TextMuted, "Counter");
+        readout.topSpeed = UiFactory.Label(stats, "", new Vector2(22f, -218f), new Vector2(296f, 30f), UiStyle.SmallSize, TextAnchor.MiddleLeft,
+            MenuUi.TopLeft, name: "Top speed");
         string[] names = ["SPEED", "ACCELERATION", "HANDLING", "BRAKING"];
         var bars = new Image[4];
         for (int i = 0; i < 4; i++)

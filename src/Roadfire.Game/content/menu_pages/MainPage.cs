@@ -15,7 +15,7 @@ public static class MainPage
         var tagline = UiFactory.Label(root, "Sixty levels. Three worlds. One throttle.", new Vector2(MenuUi.Margin + 8f, -214f), new Vector2(700f, 36f),
             UiStyle.BodySize, TextAnchor.MiddleLeft, MenuUi.TopLeft, UiStyle.TextMuted, "Tagline");
 
-        var column = UiFactory.Element(root, "Buttons", new Vector2(MenuUi.Margin + 4f, -40f), new Vector2(340f, 330f), MenuUi.Left).Transform;
+        var column = UiFactory.Element(root, "Buttons", new Vector2(MenuUi.Margin + 4f, -70f), new Vector2(340f, 330f), MenuUi.Left).Transform;
         var play = UiFactory.Button(column, "Play", new Vector2(0f, 0f), new Vector2(340f, 84f), menu.ModeSelct, anchor: MenuUi.TopLeft);
         var garage = UiFactory.Button(column, "Garage", new Vector2(0f, -104f), new Vector2(340f, 64f), menu.VehicleSelect, primary: false,
             anchor: MenuUi.TopLeft);

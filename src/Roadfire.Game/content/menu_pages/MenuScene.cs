@@ -15,6 +15,7 @@ public static class MenuScene
         var menuObject = new GameObject("MenuManager", null, active: false);
         var menu = menuObject.AddComponent<MenuManager>();
         menu.fadeSpeed = FadeSpeed;
+        menu.rotateSpeed = 12f;
         menu.menuTracks = MenuLevels.Theme(1);
         menu.menuBeachTracks = MenuLevels.Theme(2);
         menu.menuCityTracks = MenuLevels.Theme(3);

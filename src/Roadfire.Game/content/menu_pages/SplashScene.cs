@@ -3,31 +3,25 @@ using Roadfire.Platform.UI;
 namespace Vantor;
 
 /// <summary>
-/// The first scene: the start-up object that outlives every scene change and its loading screen, the
-/// game's title over a road at dusk with the loading bar, shown while the menu opens behind it.
+/// The first scene's loading screen: the game's title over a road at dusk with the loading bar, shown
+/// while the menu opens behind it (the ad layer holds it and outlives every scene change).
 /// </summary>
 public static class SplashScene
 {
-    public static StartupLoader Build()
+    /// <summary>The loading screen on a canvas of the ad layer; the ad manager drives its bar and text.</summary>
+    public static GameObject Screen(Transform canvas, AdManager manager)
     {
-        var root = new GameObject("Startup", null, active: false);
-        EngineObject.DontDestroyOnLoad(root);
-        var manager = root.AddComponent<StartupLoader>();
-
-        var canvas = UiFactory.Canvas("Loading", sortingOrder: 100);
-        canvas.Transform.SetParent(root.Transform, false);
-        var screen = canvas.Transform;
-        Backdrop(screen);
-        var title = UiFactory.Label(screen, "ROADFIRE", new Vector2(0f, 90f), new Vector2(1100f, 150f), 132);
+        var screen = UiFactory.Stretched(canvas, "Loading");
+        screen.GameObject.AddComponent<Image>().Color = new Color(0.03f, 0.03f, 0.05f); // stops the pointer too
+        Backdrop(screen.Transform);
+        var title = UiFactory.Label(screen.Transform, "ROADFIRE", new Vector2(0f, 90f), new Vector2(1100f, 150f), 132);
         title.Color = UiStyle.AccentBright;
-        UiFactory.Label(screen, "STADIUM  ·  BEACH  ·  CITY", new Vector2(0f, -10f), new Vector2(900f, 40f), UiStyle.BodySize,
+        UiFactory.Label(screen.Transform, "STADIUM  ·  BEACH  ·  CITY", new Vector2(0f, -10f), new Vector2(900f, 40f), UiStyle.BodySize,
             color: UiStyle.TextMuted);
-        manager.LoadingBar = UiFactory.Bar(screen, new Vector2(0f, 90f), new Vector2(640f, 14f), 0f, anchor: new Vector2(0.5f, 0f));
-        manager.LoadingTxt = UiFactory.Label(screen, "Loading 0%", new Vector2(0f, 130f), new Vector2(400f, 36f), UiStyle.SmallSize,
+        manager.LoadingBar = UiFactory.Bar(screen.Transform, new Vector2(0f, 90f), new Vector2(640f, 14f), 0f, anchor: new Vector2(0.5f, 0f));
+        manager.LoadingTxt = UiFactory.Label(screen.Transform, "Loading 0%", new Vector2(0f, 130f), new Vector2(400f, 36f), UiStyle.SmallSize,
             anchor: new Vector2(0.5f, 0f));
-        manager.Loading = canvas.GameObject;
-        root.SetActive(true);
-        return manager;
+        return screen.GameObject;
     }
 
     /// <summary>A dark sky over the stadium picture, fading to black at the bottom where the bar sits.</summary>

@@ -14,6 +14,7 @@ public static class SandboxControls
     {
         PlayerPrefs.SetString("MobileControlType", controlType);
         var canvas = UiFactory.Canvas("Mobile controls", sortingOrder: 10);
+        canvas.Navigation = false;   // the arrows steer here
         var manager = canvas.GameObject.AddComponent<MobileControlManager>();
         var root = canvas.Transform;
         manager.touchPanel = Panel(root, "Touch panel", steer: true);

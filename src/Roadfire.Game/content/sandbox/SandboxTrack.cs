@@ -68,24 +68,36 @@ public static class SandboxTrack
     }
 
 
+    /// <summary>
+    /// Concrete barriers taller than a wheel's reach, so a bike that meets one is turned along it or brought
+    /// down instead of riding up it. Each piece runs between the offset points of its ends (on a bend the
+    /// outer line is longer than the centre line) and overlaps the next, leaving no gap to slip through.
+    /// </summary>
     private static void Barriers(Transform parent, List<Vector3> line)
     {
         var wallPaint = ModelKit.Paint(new Color(0.85f, 0.2f, 0.15f));
         var group = ModelKit.Empty("Barriers", parent, Vector3.Zero).Transform;
         for (int i = 0; i < line.Count; i += 2)
         {
-            Vector3 a = line[i], b = line[(i + 2) % line.Count];
-            Vector3 dir = Vector3.Normalize(b - a);
-            Vector3 right = Vector3.Cross(Vector3.UnitY, dir);
-            float yaw = MathF.Atan2(dir.X, dir.Z) * Mathf.Rad2Deg;
-            float length = Vector3.Distance(a, b) + 0.6f;
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
             {
-                Vector3 mid = (a + b) * 0.5f + right * side * BarrierOffset + Vector3.UnitY * 0.5f;
-                var size = new Vector3(0.5f, 1f, length);
-                ModelKit.Solid(ModelKit.Box("Barrier", group, size, wallPaint, mid, new Vector3(0f, yaw, 0f)), size, "Barrier");
+                Vector3 a = Offset(line, i, side * BarrierOffset), b = Offset(line, (i + 2) % line.Count, side * BarrierOffset);
+                Vector3 dir = Vector3.Normalize(b - a);
+                float yaw = MathF.Atan2(dir.X, dir.Z) * Mathf.Rad2Deg;
+                var size = new Vector3(BarrierThickness, BarrierHeight, Vector3.Distance(a, b) + 0.6f);
+                Vector3 mid = (a + b) * 0.5f + Vector3.UnitY * (BarrierHeight * 0.5f);
+                ModelKit.Solid(ModelKit.Box("Barrier", group, size, wallPaint, mid, new Vector3(0f, yaw, 0f)), size, "Concrete");
             }
         }
+    }
+
+    public const float BarrierHeight = 1.5f, BarrierThickness = 0.5f;
+
+    /// <summary>A point of the centre line moved sideways (to the right of travel when positive).</summary>
+    private static Vector3 Offset(List<Vector3> line, int i, float by)
+    {
+        Vector3 along = line[(i + 1) % line.Count] - line[(i - 1 + line.Count) % line.Count];
+        return line[i] + Vector3.Normalize(Vector3.Cross(Vector3.UnitY, along)) * by;
     }
 
     private static Transform Waypoints(Transform parent)
@@ -93,7 +105,13 @@ public static class SandboxTrack
         var path = new GameObject("Route", parent, active: false);
         var line = CentreLine(20f);
         for (int i = 0; i < line.Count; i++) ModelKit.Empty($"WP{i:000}", path.Transform, line[i] + Vector3.UnitY * 0.5f);
-        path.AddComponent<WaypointCircuit>().AddWaypointsFromChildren();
+        var circuit = path.AddComponent<WaypointCircuit>();
+        circuit.AddWaypointsFromChildren();
+        // The track ends just past the barriers, except for the infield inside the inner barrier, which the
+        // openings by the jump lead onto.
+        circuit.trackHalfWidth = BarrierOffset + 2f;
+        float infield = Radius - BarrierOffset;
+        circuit.openGround.Add(new Bounds(new Vector3(0f, 10f, 0f), new Vector3(infield, 12f, Straight * 0.5f + infield)));
         path.SetActive(true);
         return path.Transform;
     }

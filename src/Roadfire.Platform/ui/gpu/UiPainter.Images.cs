@@ -60,6 +60,26 @@ internal sealed partial class UiPainter
         Raylib.DrawTexturePro(tex.Texture, src, new RRect(to.X, to.Y, to.Width, to.Height), Vector2.Zero, 0f, color);
     }
 
+    public void DrawPolyline(Polyline line)
+    {
+        var pts = line.Points;
+        if (pts.Count < 2) return;
+        var r = line.RectTransform.Rect;
+        var color = ToRaylib(line.DrawColor);
+        float w = MathF.Max(0.5f, line.Width);
+        // Own frame: y runs down from the top edge.
+        Vector2 At(Vector2 f) => new(f.X * r.Width, (1f - f.Y) * r.Height);
+        var prev = At(pts[0]);
+        for (int i = 1; i < pts.Count; i++)
+        {
+            var next = At(pts[i]);
+            Raylib.DrawLineEx(prev, next, w, color);
+            // Round joints, so steep turns do not show notches.
+            if (w > 2f) Raylib.DrawCircleV(next, w * 0.5f, color);
+            prev = next;
+        }
+    }
+
     public void DrawRawImage(RawImage raw)
     {
         UiTexture tex;

@@ -39,6 +39,15 @@ internal sealed unsafe partial class UiPainter : IDisposable
         SetClip(null);
     }
 
+    /// <summary>The keyboard focus: a bright rounded ring just outside the control, in window pixels.</summary>
+    public void DrawFocus(RectTransform rt)
+    {
+        var r = rt.ScreenRect;
+        float scale = rt.Canvas?.ScaleFactor ?? 1f, pad = 5f * scale, width = MathF.Max(2f, 3f * scale);
+        var ring = new Rect(r.X - pad, screenHeight - r.YMax - pad, r.Width + 2f * pad, r.Height + 2f * pad);
+        Outline(ring, (UiStyle.CornerRadius + 5f) * scale, width, ToRaylib(UiStyle.AccentBright));
+    }
+
     private void Push(RectTransform rt)
     {
         var r = rt.Rect;

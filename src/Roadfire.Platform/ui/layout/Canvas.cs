@@ -18,6 +18,9 @@ public sealed class Canvas : Behaviour
 
     public int SortingOrder { get; set; }
 
+    /// <summary>Arrows, Tab and Enter reach this canvas' controls (off for a race HUD, where the arrows steer).</summary>
+    public bool Navigation { get; set; } = true;
+
     /// <summary>Window pixels per canvas unit (computed by the layout).</summary>
     public float ScaleFactor { get; private set; } = 1f;
 

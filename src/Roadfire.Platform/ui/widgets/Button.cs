@@ -10,4 +10,9 @@ public class Button : Selectable, IPointerClickHandler
         if (!IsActiveAndEnabled || !IsInteractable()) return;
         OnClick.Invoke();
     }
+
+    protected internal override void OnSubmit()
+    {
+        if (IsInteractable()) OnClick.Invoke();
+    }
 }

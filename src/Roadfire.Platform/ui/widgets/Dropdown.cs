@@ -80,6 +80,11 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         else Show();
     }
 
+    protected internal override void OnSubmit()
+    {
+        if (IsInteractable()) Show();
+    }
+
     public void Show()
     {
         if (IsExpanded || Options.Count == 0) return;
@@ -90,7 +95,10 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         float scale = canvas.ScaleFactor;
 
         blocker = UiFactory.Overlay(root, Color.Clear, name: "Dropdown Blocker").GameObject;
-        blocker.AddComponent<Button>().OnClick.AddListener(Hide);
+        var shield = blocker.AddComponent<Button>();
+        shield.Navigable = false;
+        shield.OnClick.AddListener(Hide);
+        blocker.AddComponent<PageBack>().OnBack.AddListener(Hide);
 
         var own = RectTransform.ScreenRect;
         int rows = Math.Clamp(Options.Count, 1, Math.Max(1, VisibleItems));
@@ -135,11 +143,15 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         {
             Hide();
             Value = index;
+            UiNavigation.Select(this);
         });
+        if (index == value) UiNavigation.Select(button);
     }
 
     public void Hide()
     {
+        // Keys that were walking the rows come back to the dropdown itself.
+        if (list is not null && UiNavigation.Focused is { } row && row.Transform.IsChildOf(list.Transform)) UiNavigation.Select(this);
         if (blocker is not null) Destroy(blocker);
         if (list is not null) Destroy(list);
         blocker = list = null;

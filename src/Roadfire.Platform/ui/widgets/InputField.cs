@@ -56,6 +56,8 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData) => ActivateInputField();
 
+    protected internal override void OnSubmit() => ActivateInputField();
+
     protected internal override void OnDisable()
     {
         DeactivateInputField();

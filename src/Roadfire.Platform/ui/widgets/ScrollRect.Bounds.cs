@@ -37,6 +37,21 @@ public sealed partial class ScrollRect
         lastNormalized = new Vector2(float.NaN, float.NaN);
     }
 
+    /// <summary>Moves the content the least that brings the target into the view (it took the keyboard focus).</summary>
+    internal void ScrollToShow(RectTransform target)
+    {
+        if (Content is null) return;
+        Rect view = View.ScreenRect, r = target.ScreenRect;
+        float scale = View.Canvas?.ScaleFactor ?? 1f;
+        var shift = new Vector2(Shift(r.X, r.XMax, view.X, view.XMax), Shift(r.Y, r.YMax, view.Y, view.YMax));
+        Content.AnchoredPosition += Mask(shift / scale);
+        velocity = Vector2.Zero;
+    }
+
+    // A target taller than the view shows its top (or left) edge.
+    private static float Shift(float lo, float hi, float viewLo, float viewHi) =>
+        hi - lo > viewHi - viewLo ? viewHi - hi : lo < viewLo ? viewLo - lo : hi > viewHi ? viewHi - hi : 0f;
+
     private Vector2 Mask(Vector2 v) => new(Horizontal ? v.X : 0f, Vertical ? v.Y : 0f);
 
     private static float Scale(PointerEventData e) => e.ScaleFactor > 0f ? e.ScaleFactor : 1f;

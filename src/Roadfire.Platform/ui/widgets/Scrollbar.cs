@@ -12,6 +12,10 @@ public sealed class Scrollbar : Selectable, IBeginDragHandler, IDragHandler
 
     public RectTransform? HandleRect { get; set; }
 
+    // The view it scrolls follows the focus instead.
+    public Scrollbar() => Navigable = false;
+
+
     public UiDirection Direction { get; set; } = UiDirection.BottomToTop;
 
     public UiEvent<float> OnValueChanged { get; } = new();

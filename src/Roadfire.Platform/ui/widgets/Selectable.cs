@@ -33,15 +33,31 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public SelectionState State =>
         !IsInteractable() ? SelectionState.Disabled
         : pressed ? SelectionState.Pressed
-        : hovered ? SelectionState.Highlighted
+        : hovered || HasVisibleFocus ? SelectionState.Highlighted
         : SelectionState.Normal;
+
+    /// <summary>Arrows and Tab can land here (off for a click-anywhere backdrop).</summary>
+    public bool Navigable { get; set; } = true;
+
+    private bool HasVisibleFocus => InterfaceSystem.Current?.Navigator is { ShowFocus: true } nav && ReferenceEquals(nav.Focused, this);
+
+    /// <summary>Enter or the controller's A while focused.</summary>
+    protected internal virtual void OnSubmit() { }
+
+    /// <summary>An arrow while focused; true when the control used it (a slider steps) rather than moving the focus.</summary>
+    protected internal virtual bool OnMove(Vector2 direction) => false;
 
     protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
 
-    protected internal override void OnEnable() => ApplyTint(instant: true);
+    protected internal override void OnEnable()
+    {
+        InterfaceSystem.Ensure().Navigator.Register(this);
+        ApplyTint(instant: true);
+    }
 
     protected internal override void OnDisable()
     {
+        InterfaceSystem.Current?.Navigator.Unregister(this);
         hovered = pressed = false;
         if (TargetGraphic is { } g) g.Tint = Color.White;
         tinted = null;
@@ -69,7 +85,11 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public virtual void OnPointerUp(PointerEventData eventData) => pressed = false;
 
-    public virtual void OnPointerEnter(PointerEventData eventData) => hovered = true;
+    public virtual void OnPointerEnter(PointerEventData eventData)
+    {
+        hovered = true;
+        InterfaceSystem.Current?.Navigator.PointerEntered(this);
+    }
 
     public virtual void OnPointerExit(PointerEventData eventData) => hovered = false;
 

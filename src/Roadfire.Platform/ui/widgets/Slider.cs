@@ -83,6 +83,18 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
         if (IsInteractable()) SetFromPointer(eventData.Position);
     }
 
+    // Along its own axis the arrows step the value: whole steps, else a tenth of the range.
+    protected internal override bool OnMove(Vector2 direction)
+    {
+        bool horizontal = UiTrack.IsHorizontal(Direction);
+        float along = horizontal ? direction.X : direction.Y;
+        if (along == 0f || !IsInteractable()) return false;
+        if (UiTrack.IsReversed(Direction)) along = -along;
+        float step = wholeNumbers ? 1f : (max - min) / 10f;
+        Value = value + along * step;
+        return true;
+    }
+
     private void SetFromPointer(Vector2 screen)
     {
         var track = UiTrack.Of(FillRect ?? HandleRect, RectTransform);

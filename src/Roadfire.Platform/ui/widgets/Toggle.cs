@@ -40,6 +40,11 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         IsOn = !isOn;
     }
 
+    protected internal override void OnSubmit()
+    {
+        if (IsInteractable()) IsOn = !isOn;
+    }
+
     protected internal override void OnEnable()
     {
         base.OnEnable();

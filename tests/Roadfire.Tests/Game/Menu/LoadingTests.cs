@@ -40,7 +40,7 @@ public class LoadingTests
         SceneManager.LoadScene(0);
         MenuWorld.Run(2.5f);
         Assert.Equal(GameScenes.Splash, MenuWorld.Scene);
-        var startup = EngineObject.FindObjectOfType<StartupLoader>()!;
+        var startup = EngineObject.FindObjectOfType<AdManager>()!;
         Assert.True(startup.Loading!.ActiveSelf);
         Assert.StartsWith("Loading ", startup.LoadingTxt!.Value);
 

@@ -72,15 +72,15 @@ public class CountdownTests
     }
 
     [Fact]
-    public void A_second_countdown_doubles_the_tick_rate()
+    public void A_race_counts_down_once_however_often_it_is_asked()
     {
         var race = Race();
-        var seen = Watch(race, 400, frame =>
+        var seen = Watch(race, 500, frame =>
         {
+            // The HUD asks too, after the race has begun its own count.
             if (frame == 200) race.StartCoroutine(race.Countdown(0f));
         });
-        // Both routines take the frame time off the one timer: from frame 200 a number every 30 frames.
-        Assert.Equal(["4@180", "3@219", "2@249", "1@279", "0@309", "GO@310"], seen);
+        Assert.Equal(["4@180", "3@239", "2@299", "1@359", "0@419", "GO@420"], seen);
     }
 
     [Fact]

@@ -259,6 +259,28 @@ public class StatisticsTests
         Assert.True(Quaternion.Dot(node.Rotation, racer.Transform.Rotation) > 0.9999f);
     }
 
+    [Theory]
+    [InlineData("beyond the barrier", 30f, 0f, false, true)]
+    [InlineData("below the road", 0f, -8f, false, true)]
+    [InlineData("on the verge", 15f, 0f, false, false)]
+    [InlineData("on open ground of the track", 30f, 0f, true, false)]
+    public void A_racer_off_the_track_is_put_back_on_the_route_within_a_few_seconds(string where, float sideways, float down, bool open, bool putBack)
+    {
+        var (_, route) = Race(RaceType.Circuit);
+        var racer = Rider(route, 10f);
+        Engine.Run(120); // riding the route, past a few nodes
+        racer.GetComponent<RouteRider>()!.Enabled = false;
+        var on = racer.GetComponent<ProgressTracker>()!.progressPoint;
+        Vector3 away = on.position + Vector3.Normalize(Vector3.Cross(Vector3.UnitY, on.direction)) * sideways + Vector3.UnitY * down;
+        if (open) route.openGround.Add(new Bounds(away, new Vector3(10f, 10f, 10f)));
+        racer.Transform.Position = away;
+
+        Engine.Run((int)(Statistics.OffTrackSeconds * 60f) + 5);
+
+        bool aboveANode = route.Waypoints.Any(w => racer.Transform.Position == w!.Position + new Vector3(0f, 5f, 0f));
+        Assert.True(putBack == aboveANode, where);
+    }
+
     [Fact]
     public void A_drift_with_a_time_limit_ends_when_the_clock_runs_out()
     {

@@ -53,4 +53,26 @@ public class RiderPoseTests
         Assert.Equal("actC", anim.CurrentState!.Name);
         Assert.True(Quaternion.Angle(before, chest.LocalRotation) > 5f);
     }
+
+    [Fact]
+    public void A_run_that_is_never_drawn_still_switches_poses_but_leaves_the_bones_alone()
+    {
+        Field();
+        var bike = Bike(player: false);
+        var anim = bike.MyANim!;
+        var chest = anim.GetBoneTransform(HumanBodyBones.Spine)!;
+        var before = chest.LocalRotation;
+        Engine.NeverDrawn = true;
+        try
+        {
+            bike.ChangeAiAnim("actC", 1f);
+            Engine.Run(30);
+        }
+        finally
+        {
+            Engine.NeverDrawn = false;
+        }
+        Assert.Equal("actC", anim.CurrentState!.Name);
+        Assert.Equal(before, chest.LocalRotation);
+    }
 }

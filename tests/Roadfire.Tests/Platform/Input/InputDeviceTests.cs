@@ -39,6 +39,23 @@ public class InputDeviceTests
     }
 
     [Fact]
+    public void A_key_tapped_between_two_frames_is_down_in_the_next_and_up_in_the_one_after()
+    {
+        Engine.Reset();
+        var state = PlayerInput.State;
+        static bool NothingHeld(Raylib_cs.KeyboardKey key) => false;
+
+        RaylibInputReader.ReadKeys(state, NothingHeld, [Raylib_cs.KeyboardKey.Enter]); // down and up within 12 ms
+        Engine.Run(1);
+        Assert.True(PlayerInput.GetKeyDown(KeyCode.Return));
+
+        RaylibInputReader.ReadKeys(state, NothingHeld, []);
+        Engine.Run(1);
+        Assert.True(PlayerInput.GetKeyUp(KeyCode.Return));
+        Assert.False(PlayerInput.GetKey(KeyCode.Return));
+    }
+
+    [Fact]
     public void A_hand_made_frame_boundary_also_makes_edges()
     {
         Engine.Reset();

@@ -12,11 +12,11 @@ public class SandboxShowcaseTests
     private const int Opponents = 2;
 
     /// <summary>The sandbox race with the player's bike riding itself, as a headless run has it.</summary>
-    private static SandboxHud Sandbox()
+    private static RaceUI Sandbox()
     {
         BikeBench.Reset();
         SandboxScene.Build(new SandboxScene.Settings { opponents = Opponents, autoDrive = true });
-        return EngineObject.FindObjectOfType<SandboxHud>()!;
+        return RaceUI.instance!;
     }
 
     private static int MinimapBit => 1 << GameLayers.Minimap;
@@ -52,7 +52,8 @@ public class SandboxShowcaseTests
         var markers = EngineObject.FindObjectOfType<MinimapMarkers>()!.Markers;
         Assert.Equal(Opponents + 1, markers.Count);
 
-        SandboxHud.RespawnPlayer();
+        var player = RaceManager.instance!.mainplayer!;
+        RaceManager.instance.RespawnRacer(player.Transform, player.GetComponent<Statistics>()!.lastPassedNode, 3f);
         Engine.Run(30);
         foreach (var (racer, marker) in markers)
         {
@@ -66,54 +67,20 @@ public class SandboxShowcaseTests
     public void The_hud_counts_down_then_reads_the_players_race()
     {
         var hud = Sandbox();
-        var banners = new List<string>();
+        var countdown = hud.racingUI.countdown!;
+        var shown = new List<string>();
         for (int frame = 0; frame < 600; frame++)
         {
             Engine.Frame(1f / 60f);
-            string shown = hud.banner!.Value;
-            if (shown.Length > 0 && (banners.Count == 0 || banners[^1] != shown)) banners.Add(shown);
+            if (countdown.Value.Length > 0 && (shown.Count == 0 || shown[^1] != countdown.Value)) shown.Add(countdown.Value);
         }
-        Assert.Equal(["3", "2", "1", "GO!"], banners);
-        Assert.Equal("", hud.banner!.Value);
-        Assert.InRange(int.Parse(hud.position!.Value), 1, Opponents + 1);
-        Assert.Equal($"/{Opponents + 1}", hud.racers!.Value);
-        Assert.Equal(("1", "/3"), (hud.lap!.Value, hud.laps!.Value));
-        Assert.InRange(int.Parse(hud.speed!.Value), 20, 250);
-        Assert.InRange(hud.speedBar!.FillAmount, 0.05f, 1f);
-    }
-
-    [Fact]
-    public void The_hud_shows_dashes_and_its_controls_do_nothing_harmful_with_no_race_or_bike()
-    {
-        RaceScene.Reset();
-        var hud = SandboxHud.Build(new RenderTexture(16, 32), null, 0.25f);
-        Engine.Run(3);
-        Assert.Equal((HudReadout.Missing, HudReadout.Missing, HudReadout.Missing, "", ""),
-            (hud.speed!.Value, hud.position!.Value, hud.lap!.Value, hud.racers!.Value, hud.banner!.Value));
-
-        hud.blurSlider!.Value = 0.5f;
-        hud.respawn!.OnClick.Invoke();
-        Engine.Run(1);
-        Assert.Equal("50%", hud.blurValue!.Value);
-
-        var bare = HudReadout.Read(null, null, new GameObject("Player without a bike"));
-        Assert.Equal((HudReadout.Missing, HudReadout.Missing, 0f, "00:00:00"), (bare.Speed, bare.Lap, bare.SpeedShare, bare.LapTime));
-    }
-
-    [Fact]
-    public void A_finished_player_reads_as_finished_with_its_position_when_it_has_one()
-    {
-        RaceScene.Reset();
-        var stats = new GameObject("Player").AddComponent<Statistics>();
-        stats.finishedRace = true;
-        stats.rank = 2;
-        Assert.Equal("FINISHED P2", HudReadout.Read(null, null, stats.GameObject).Countdown);
-        stats.rank = 0;
-        Assert.Equal("FINISHED", HudReadout.Read(null, null, stats.GameObject).Countdown);
-        // Past the numbers the HUD keeps made.
-        stats.rank = 1234;
-        var far = HudReadout.Read(null, null, stats.GameObject);
-        Assert.Equal(("FINISHED P1234", "1234"), (far.Countdown, far.Position));
+        Assert.Equal(["3", "2", "1", "GO!"], shown);
+        Assert.Equal("", countdown.Value);
+        Assert.Matches($"^Pos [1-{Opponents + 1}]/{Opponents + 1}$", hud.racingUI.rank!.Value);
+        Assert.Equal("Lap 1/3", hud.racingUI.lap!.Value);
+        Assert.Matches("^[0-9]+MPH$", hud.vehicleUI.currentSpeed!.Value);
+        Assert.InRange(int.Parse(hud.vehicleUI.currentSpeed.Value[..^3]), 20, 250);
+        Assert.False(hud.startingGridPanel!.ActiveSelf);
     }
 
     public static TheoryData<string, Vector3, Vector3, float, string?> Probes => new()
@@ -122,7 +89,7 @@ public class SandboxShowcaseTests
         { "road", new(60f, 5f, -120f), -Vector3.UnitY, 10f, "Asphalt" },
         { "jump", SandboxProps.JumpAt + new Vector3(0f, 10f, 0f), -Vector3.UnitY, 20f, "Concrete" },
         { "wall beside the road", new(62f, 1f, SandboxProps.WallAt.Z), Vector3.UnitX, 12f, "Concrete" },
-        { "barrier on the inside", new(55f, 0.5f, -120f), -Vector3.UnitX, 8f, "Barrier" },
+        { "barrier on the inside", new(55f, 0.5f, -120f), -Vector3.UnitX, 8f, "Concrete" },
         { "opening to the jump", new(55f, 0.5f, 24f), -Vector3.UnitX, 8f, null },
         { "opening back to the road", new(45f, 0.5f, 128f), Vector3.UnitX, 8f, null },
     };

@@ -1,0 +1,71 @@
+namespace Vantor;
+
+/// <summary>
+/// Notes the player's speed along each lap (every few metres of the route), keeping the last lap and the
+/// best one for the results page's plot.
+/// </summary>
+public class LapSpeedTrace : Behaviour
+{
+    /// <summary>Metres of route between two samples.</summary>
+    public float spacing = 5f;
+
+    private readonly List<Vector2> current = new();
+    private Statistics? stats;
+    private ProgressTracker? tracker;
+    private Motorbike_Controller? bike;
+    private int lapSeen;
+
+    /// <summary>(metres along the lap, speed in the bike's unit) of the last lap completed, empty before one.</summary>
+    public IReadOnlyList<Vector2> LastLap { get; private set; } = [];
+
+    public IReadOnlyList<Vector2> BestLap { get; private set; } = [];
+
+    public float BestLapSeconds { get; private set; }
+
+    public float LapLength { get; private set; }
+
+    protected override void Start()
+    {
+        stats = GetComponent<Statistics>();
+        tracker = GetComponent<ProgressTracker>();
+        bike = GetComponent<Motorbike_Controller>();
+        if (Alive(stats)) lapSeen = stats.lap;
+    }
+
+    protected override void Update()
+    {
+        var race = RaceManager.instance;
+        if (!Alive(stats) || !Alive(tracker) || !Alive(bike) || !Alive(race) || !race.raceStarted) return;
+        LapLength = race.raceDistance;
+        if (stats.lap != lapSeen)
+        {
+            if (stats.lap > lapSeen) CompleteLap(stats.prevLapCounter);
+            lapSeen = stats.lap;
+        }
+        if (stats.finishedRace || stats.knockedOut || LapLength <= 0f) return;
+        float along = tracker.progressDistance % LapLength;
+        if (along < 0f) along += LapLength;
+        // Past the line without a new lap: the grid stands behind it, so what came before was no part of a lap.
+        if (current.Count > 0 && along < current[^1].X - LapLength * 0.5f) current.Clear();
+        // Only forward along the lap: rolling back adds nothing.
+        if (current.Count > 0 && along < current[^1].X + spacing) return;
+        current.Add(new Vector2(along, MathF.Abs(bike.currentSpeed)));
+    }
+
+    public void CompleteLap(float seconds)
+    {
+        if (current.Count < 2)
+        {
+            current.Clear();
+            return;
+        }
+        var lap = current.ToArray();
+        current.Clear();
+        LastLap = lap;
+        if (BestLap.Count == 0 || (seconds > 0f && seconds < BestLapSeconds))
+        {
+            BestLap = lap;
+            BestLapSeconds = seconds;
+        }
+    }
+}

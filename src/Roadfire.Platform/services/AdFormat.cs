@@ -1,0 +1,11 @@
+namespace Roadfire.Platform.Services;
+
+public enum AdFormat
+{
+    Interstitial,
+    Rewarded,
+    RewardedInterstitial,
+    AppOpen,
+    Banner,
+    MediumRectangle,
+}
