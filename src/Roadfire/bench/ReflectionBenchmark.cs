@@ -19,7 +19,7 @@ internal sealed class ReflectionBenchmark : Benchmark
 
     public override void Run(TextWriter output)
     {
-        if (GameWindow.Open(vsync: false) is { } failure) throw new BenchmarkUnavailableException(failure);
+        if (GameWindow.Open(paced: false) is { } failure) throw new BenchmarkUnavailableException(failure);
         try
         {
             foreach (var quality in Enum.GetValues<Reflection.ReflectionQuality>())
