@@ -168,15 +168,6 @@ public static class MenuArt
         return tex;
     });
 
-    /// <summary>A flat swatch, for the colour and rim textures of the bikes.</summary>
-    public static Texture2D Swatch(Color c)
-    {
-        var tex = new Texture2D(2, 2, "Swatch");
-        for (int i = 0; i < 4; i++) tex.SetPixel(i % 2, i / 2, c);
-        tex.Apply();
-        return tex;
-    }
-
     private static Sprite Cached(string key, Func<Texture2D> paint)
     {
         if (!Made.TryGetValue(key, out var sprite)) Made[key] = sprite = new Sprite(paint(), name: key);
