@@ -32,7 +32,8 @@ for theme in stadium beach city; do
         ai_laps=$((ai_laps + $(field ai-laps))); ai_respawns=$((ai_respawns + $(field ai-respawns)))
         f=$(field fell); fell=$((fell + f))
         [ "$f" != 0 ] && failed="$failed $theme:$n(fell $f)"
-        printf '%-11s %s | %s\n' "$theme:$n" "$(grep '^race:' "$log")" "$line"
+        type=$(awk -v t="$theme" -v l="$n" '$1 == t && $2 == l { print $3 }' src/Roadfire.Game/content/data/Levels.txt)
+        printf '%-11s %-12s %s | %s\n' "$theme:$n" "$type" "$(grep '^race:' "$log")" "$line"
     done
 done
 clean=$(awk -v l="$ai_laps" -v r="$ai_respawns" 'BEGIN { printf "%.2f", (l > 0 ? 100 * (l - (r < l ? r : l)) / l : 0) }')

@@ -2,8 +2,8 @@ namespace Vantor;
 
 /// <summary>
 /// The menu's tables for a race started without the menu (from the command line): a menu manager that never
-/// wakes, holding the level lists from the level table, published as <see cref="MenuManager.mee"/> and kept
-/// across the scene load as the menu's own would be.
+/// wakes, holding the level lists from the level table and the bikes' tables from the bike data, published as
+/// <see cref="MenuManager.mee"/> and kept across the scene load as the menu's own would be.
 /// </summary>
 public static class MenuData
 {
@@ -15,6 +15,7 @@ public static class MenuData
         menu.menuTracks = LevelRecords.For(TrackTheme.Stadium);
         menu.menuBeachTracks = LevelRecords.For(TrackTheme.Beach);
         menu.menuCityTracks = LevelRecords.For(TrackTheme.City);
+        GarageData.Load().FillRaceTables(menu);
         MenuManager.mee = menu;
         return menu;
     }

@@ -7,7 +7,6 @@ namespace Vantor;
 public sealed class RaceDirector : Behaviour
 {
     public bool autoDrive;
-    private bool handedOver;
     private float lookAgain;
     private readonly Dictionary<Statistics, RiderWatch> watches = new();
 
@@ -37,9 +36,9 @@ public sealed class RaceDirector : Behaviour
     protected override void Update()
     {
         Watch();
-        if (!autoDrive || handedOver || Player is not { } player) return;
-        player.AIMode();
-        handedOver = true;
+        if (!autoDrive || Player is not { } player) return;
+        // Watched every frame: a time trial hands the bike back to the player at its start line.
+        if (player.GetComponent<PlayerControl>() is { Enabled: true }) player.AIMode();
     }
 
     private void Watch()

@@ -1,4 +1,3 @@
-using Roadfire.Platform.Prefs;
 using Roadfire.Platform.Rendering;
 
 namespace Vantor;
@@ -47,25 +46,25 @@ public static class ThemeScene
         race.GameObject.SetActive(true);
         LevelRace.AddDirector(container.Transform);
 
-        new GameObject("Levelmanager").AddComponent<Levelmanager>().AllMyTracks = tracks;
-        Wire(track, race, container);
+        Levels(theme, tracks, race, container);
     }
 
     /// <summary>
-    /// What the level manager does with the raced track, done here until it does it itself: the track shown,
-    /// the race pointed at its route, grid and checkpoints, the checkpoint group of the race type shown, the
-    /// race container woken. (The minimap keeps the race cameras' own framing until then.)
+    /// The level manager that joins the raced track to the race and then wakes the race container, with the level
+    /// help. The minimap keeps the race cameras' own framing (a close map turning with the bike), so it gets no camera.
     /// </summary>
-    private static void Wire(TrackManager track, RaceManager race, GameObject container)
+    private static void Levels(TrackTheme theme, TrackManager[] tracks, RaceManager race, GameObject container)
     {
-        track.GameObject.SetActive(true);
-        race.pathContainer = track.mPathContainer!.Transform;
-        race.spawnpointContainer = track.SpawnPointObj!.Transform;
-        race.checkpointContainer = track.MainChecpointkParent!.Transform;
-        bool traps = PlayerPrefs.GetString("RaceType") == "SpeedTrap";
-        track.SpeedTrapObj!.SetActive(traps);
-        track.CheckPointObj!.SetActive(!traps);
-        container.SetActive(true);
+        var go = new GameObject("Levelmanager", null, active: false);
+        var levels = go.AddComponent<Levelmanager>();
+        levels.MainContainer = container;
+        levels.RaceMObj = race;
+        // The scene's own tracks whatever theme number comes in: a mismatched one still races this scene.
+        levels.AllMyTracks = tracks;
+        if (theme == TrackTheme.Beach) levels.All_BeachTracks = tracks;
+        else if (theme == TrackTheme.City) levels.All_CityTracks = tracks;
+        LevelHelp.Build(levels);
+        go.SetActive(true);
     }
 
     private static void Light(TrackLook look)

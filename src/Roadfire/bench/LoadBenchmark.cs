@@ -26,9 +26,11 @@ internal sealed class LoadBenchmark : Benchmark
             {
                 string name = theme.ToString().ToLowerInvariant();
                 var (trackLevel, track) = Slowest(level => BuildTrack(theme, level));
-                Print(output, $"load.track.{name} (level {trackLevel})", track, "ms");
+                Print(output, $"load.track.{name}.slowest", track, "ms");
+                Print(output, $"load.track.{name}.slowest_level", trackLevel, "level");
                 var (sceneLevel, scene) = Slowest(level => LoadScene(name, level));
-                Print(output, $"load.scene.{name} (level {sceneLevel})", scene, "ms");
+                Print(output, $"load.scene.{name}.slowest", scene, "ms");
+                Print(output, $"load.scene.{name}.slowest_level", sceneLevel, "level");
             }
         }
         finally

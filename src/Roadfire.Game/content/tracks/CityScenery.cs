@@ -17,11 +17,30 @@ public static class CityScenery
     public static void Build(TrackBuilder.Layout t, Transform parent, SceneryBatch batch, Random random)
     {
         var mask = new RoadMask(t, 1.5f);
+        GlassTower(t, parent, batch, mask);
         Lamps(t, batch, mask);
         for (int k = 0; k < t.Line.Count; k += 5)
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
                 Building(t, k, side, batch, random, mask);
         Crossings(t, batch);
+    }
+
+    /// <summary>
+    /// A tower with a mirror-glass front just after the start, turned a little toward the riders coming off the
+    /// line, so the street and the pack show in it.
+    /// </summary>
+    private static void GlassTower(TrackBuilder.Layout t, Transform parent, SceneryBatch batch, RoadMask mask)
+    {
+        const float width = 30f, height = 26f, depth = 18f;
+        var s = t.At(12);
+        Vector3 front = s.Position + s.FlatRight * (t.RightBarrier[12] + 3f);
+        front.Y = 0f;
+        Vector3 facing = Vector3.Normalize(-s.FlatRight - s.Forward * 0.35f);
+        Vector3 centre = front - facing * (depth * 0.5f + 0.3f);
+        mask.Claim(centre, MathF.Max(width, depth) * 0.6f);
+        float yaw = MathF.Atan2(-facing.X, -facing.Z) * Mathf.Rad2Deg;
+        batch.At(centre).Block(centre, new Vector3(width, height, depth), yaw, Steel);
+        ReflectiveSurfaces.Wall("Glass front", parent, front, facing, width - 1f, height - 2f, Glass, 0.7f);
     }
 
     private static void Building(TrackBuilder.Layout t, int k, float side, SceneryBatch batch, Random random, RoadMask mask)

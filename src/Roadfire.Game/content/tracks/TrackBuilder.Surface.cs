@@ -12,33 +12,37 @@ public static partial class TrackBuilder
     {
         var look = t.Look;
         var group = ModelKit.Empty("Road", parent, Vector3.Zero).Transform;
-        var paint = ModelKit.Paint(Color.White);
-        var drawn = new MeshSink();
-        int n = t.Line.Count;
-        for (int k = 0; k < n; k++)
+        DrawInStretches(t, group, "Road stretch", (drawn, k) =>
         {
             TrackStation a = t.At(k), b = t.At(k + 1);
             float h = a.Width * 0.5f, hb = b.Width * 0.5f;
-            bool bend = Bending(t, k);
-            var kerb = bend && k % 2 == 0 ? look.KerbA : bend ? look.KerbB : look.KerbB;
+            var kerb = Bending(t, k) && k % 2 == 0 ? look.KerbA : look.KerbB;
             var verge = (k / 3) % 2 == 0 ? look.Verge : look.VergeAlt;
             Color dash = (k / 2) % 2 == 0 ? look.Line : look.Asphalt;
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
             {
-                float barrierA = side < 0 ? t.LeftBarrier[k] : t.RightBarrier[k], barrierB = side < 0 ? t.LeftBarrier[(k + 1) % n] : t.RightBarrier[(k + 1) % n];
                 Band(drawn, a, b, side * (h - LineWidth), side * h, side * (hb - LineWidth), side * hb, look.Line);
                 Band(drawn, a, b, side * h, side * (h + look.KerbWidth), side * hb, side * (hb + look.KerbWidth), kerb);
-                Band(drawn, a, b, side * (h + look.KerbWidth), side * barrierA, side * (hb + look.KerbWidth), side * barrierB, verge);
+                Band(drawn, a, b, side * (h + look.KerbWidth), Edge(t, k, side), side * (hb + look.KerbWidth), Edge(t, k + 1, side), verge);
                 Band(drawn, a, b, side * DashWidth * 0.5f, side * (h - LineWidth), side * DashWidth * 0.5f, side * (hb - LineWidth), look.Asphalt);
             }
             Band(drawn, a, b, -DashWidth * 0.5f, DashWidth * 0.5f, -DashWidth * 0.5f, DashWidth * 0.5f, dash);
-            if ((k + 1) % Stretch == 0 || k == n - 1)
-            {
-                drawn.Emit("Road stretch", group, paint);
-                drawn.Clear();
-            }
-        }
+        });
         SurfaceColliders(t, group);
+    }
+
+    /// <summary>Draws every station's piece into one mesh per <see cref="Stretch"/> stations, all in the vertex-coloured paint.</summary>
+    private static void DrawInStretches(Layout t, Transform group, string name, Action<MeshSink, int> draw)
+    {
+        var paint = ModelKit.Paint(Color.White);
+        var drawn = new MeshSink();
+        for (int k = 0; k < t.Line.Count; k++)
+        {
+            draw(drawn, k);
+            if ((k + 1) % Stretch != 0 && k != t.Line.Count - 1) continue;
+            drawn.Emit(name, group, paint);
+            drawn.Clear();
+        }
     }
 
     /// <summary>
@@ -58,10 +62,9 @@ public static partial class TrackBuilder
             Band(road, a, b, -h, h, -hb, hb, Color.White);
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
             {
-                float barrierA = side < 0 ? t.LeftBarrier[ka] : t.RightBarrier[ka], barrierB = side < 0 ? t.LeftBarrier[kb] : t.RightBarrier[kb];
                 Band(kerbs, a, b, side * h, side * (h + look.KerbWidth), side * hb, side * (hb + look.KerbWidth), Color.White);
                 // The verge's collider runs on under the barrier, so a wheel at its foot still finds ground.
-                Band(verges, a, b, side * (h + look.KerbWidth), side * (barrierA + 0.6f), side * (hb + look.KerbWidth), side * (barrierB + 0.6f), Color.White);
+                Band(verges, a, b, side * (h + look.KerbWidth), Edge(t, ka, side) + side * 0.6f, side * (hb + look.KerbWidth), Edge(t, kb, side) + side * 0.6f, Color.White);
             }
         }
         road.EmitCollider("Road surface", group, "Asphalt");
@@ -129,26 +132,13 @@ public static partial class TrackBuilder
     {
         var look = t.Look;
         var group = ModelKit.Empty("Barriers", parent, Vector3.Zero).Transform;
-        var paint = ModelKit.Paint(Color.White);
-        var drawn = new MeshSink();
-        int n = t.Line.Count;
-        for (int k = 0; k < n; k++)
+        DrawInStretches(t, group, "Barrier stretch", (drawn, k) =>
         {
             TrackStation a = t.At(k), b = t.At(k + 1);
             var colour = (k / 2) % 2 == 0 ? look.BarrierA : look.BarrierB;
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-            {
-                Vector3 pa = a.Across(side * (side < 0 ? t.LeftBarrier[k] : t.RightBarrier[k]));
-                Vector3 pb = b.Across(side * (side < 0 ? t.LeftBarrier[(k + 1) % n] : t.RightBarrier[(k + 1) % n]));
-                Vector3 inward = -a.FlatRight * side;
-                Wall(drawn, pa, pb, look.BarrierHeight, colour, inward);
-            }
-            if ((k + 1) % Stretch == 0 || k == n - 1)
-            {
-                drawn.Emit("Barrier stretch", group, paint);
-                drawn.Clear();
-            }
-        }
+                Wall(drawn, a.Across(Edge(t, k, side)), b.Across(Edge(t, k + 1, side)), look.BarrierHeight, colour, -a.FlatRight * side);
+        });
         BarrierColliders(t, group);
     }
 

@@ -128,6 +128,20 @@ public sealed class EngagementPageTests : IDisposable
         Assert.Equal(next, OtherGameController.NextIndex(last, count));
 
     [Fact]
+    public void A_more_games_tile_shown_before_its_icon_has_arrived_hides_itself()
+    {
+        f.Configs.MgImgLinkList.Add("https://example.com/icon.png");
+        f.Ads.MgImgList.Add(null);
+        var tile = new GameObject("Tile", null, active: false);
+        tile.AddComponent<OtherGameController>();
+        tile.SetActive(true);
+        Assert.False(tile.ActiveSelf);
+        f.Ads.MgImgList[0] = new Roadfire.Platform.Rendering.Texture2D(2, 2);
+        tile.SetActive(true);
+        Assert.True(tile.ActiveSelf);
+    }
+
+    [Fact]
     public void Reminders_are_kept_in_the_schedule_one_per_text_a_day_apart()
     {
         var pending = LocalNotifications.Pending;

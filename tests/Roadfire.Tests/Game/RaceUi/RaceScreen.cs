@@ -22,7 +22,7 @@ internal static class RaceScreen
             r.playerStartRank = playerStart;
             r._aiSpawnType = AISpawnType.Order;
             configure?.Invoke(r);
-            ui = RacePages.Build(r, r.playerCar[0]);
+            ui = RacePages.Build(r, r.playerCar);
         });
         return ui!;
     }
