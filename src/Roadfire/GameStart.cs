@@ -20,10 +20,17 @@ internal static class GameStart
 
     public static void Boot(LaunchOptions options)
     {
-        var sandbox = Settings(options);
+        var (sandbox, level) = Settings(options);
         Engine.Reset(options.Seed);
         InstallSystems();
         GameScenes.Register();
+        if (level != null)
+        {
+            // A race that nobody rides keeps its preferences and best laps to itself.
+            if (level.autoDrive) PlayerPrefs.Open(null);
+            LevelRace.Start(level);
+            return;
+        }
         if (sandbox is null)
         {
             SceneManager.LoadScene(0);
@@ -35,12 +42,11 @@ internal static class GameStart
         SceneManager.LoadScene(SandboxScene.Name);
     }
 
-    private static SandboxScene.Settings? Settings(LaunchOptions options)
+    private static (SandboxScene.Settings? sandbox, LevelRace.Request? level) Settings(LaunchOptions options)
     {
-        if (options.Race != null) throw new UsageException("--race is not available yet");
-        // Nothing reads them yet; a race that quietly ignores them would look like the bike or type chosen.
-        if (options.RaceType != null || options.Bike != null) throw new UsageException("--type and --bike are not available yet");
-        return options.Sandbox ? SandboxSettings(options) : null;
+        // The test loop has one bike and one race type; a race that quietly ignored them would look like the bike or type chosen.
+        if (options.Sandbox && (options.RaceType != null || options.Bike != null)) throw new UsageException("--type and --bike are for --race, not --sandbox");
+        return (options.Sandbox ? SandboxSettings(options) : null, options.Race is { } race ? RaceArguments.Read(options, race) : null);
     }
 
     private static SandboxScene.Settings SandboxSettings(LaunchOptions options)
@@ -50,11 +56,7 @@ internal static class GameStart
         if (options.Opponents is { } n) settings.opponents = n <= 11 ? n : throw new UsageException("--opponents: the test loop's grid has room for 11");
         if (options.Laps is { } laps) settings.laps = laps;
         if (options.Controls is { } controls) settings.mobileControls = controls;
-        // By name only: the enum's own parser also takes numbers and comma lists ("Easy,Hard" is veryHard1).
-        if (options.Difficulty is { } d)
-            settings.difficulty = Enum.GetNames<AiDifficulty>().Contains(d, StringComparer.Ordinal)
-                ? Enum.Parse<AiDifficulty>(d)
-                : throw new UsageException($"--difficulty wants one of {string.Join(", ", Enum.GetNames<AiDifficulty>())}, not '{d}'");
+        if (options.Difficulty is { } d) settings.difficulty = RaceArguments.Member<AiDifficulty>("--difficulty", d);
         return settings;
     }
 

@@ -19,7 +19,7 @@ internal sealed class HeadlessHost(LaunchOptions options)
         Engine.Headless = true;
         Engine.NeverDrawn = true;
         GameStart.Boot(options);
-        int status = options.Sandbox ? RunRace() : RunFrames();
+        int status = options.Sandbox || options.Race != null ? RunRace() : RunFrames();
         Engine.Quit();
         return status;
     }

@@ -14,5 +14,6 @@ public static class GameScenes
         SceneManager.Register(Splash, _ => AdLayer.Build());
         SceneManager.Register(MenuManager.MenuSceneName, _ => MenuScene.Build());
         SceneManager.Register(MenuManager.LoadingSceneName, _ => LoadingScreen.Build());
+        foreach (var theme in Enum.GetValues<TrackTheme>()) SceneManager.Register(ThemeScene.SceneName(theme), _ => ThemeScene.Build(theme));
     }
 }

@@ -7,18 +7,19 @@ namespace Vantor;
 public sealed class RaceDirector : Behaviour
 {
     public bool autoDrive;
-    private bool handedOver;
     private float lookAgain;
     private readonly Dictionary<Statistics, RiderWatch> watches = new();
 
-    /// <summary>What the sandbox keeps an eye on per rider: respawns (jumps of the bike), tumbles, and falls below the ground.</summary>
+    /// <summary>What the referee keeps an eye on per rider: respawns (jumps of the bike), tumbles, and falls below the road.</summary>
     public sealed class RiderWatch
     {
         public Vector3 last;
         public int respawns;
         public float worstTilt;
+
+        /// <summary>The lowest the rider has been against the route where it is (the road there), metres.</summary>
         public float lowest = float.MaxValue;
-        public bool Fell => lowest < -2f;
+        public bool Fell => lowest < -3f;
         public bool Flipped => worstTilt > 70f;
     }
 
@@ -26,15 +27,18 @@ public sealed class RaceDirector : Behaviour
 
     public Statistics? Player => RaceManager.instance?.mainplayer?.GetComponent<Statistics>();
 
-    /// <summary>The player has crossed the line on the last lap.</summary>
-    public bool Finished => Player is { finishedRace: true };
+    /// <summary>
+    /// The player's race is over: across the line on the last lap, or knocked out; a race whose laps never
+    /// end it (a time trial) ends here once the player has ridden the race's laps.
+    /// </summary>
+    public bool Finished => Player is { } p && (p.finishedRace || p.knockedOut || (p.infiniteLaps && RaceManager.instance is { } race && p.lap > race.totalLaps));
 
     protected override void Update()
     {
         Watch();
-        if (!autoDrive || handedOver || Player is not { } player) return;
-        player.AIMode();
-        handedOver = true;
+        if (!autoDrive || Player is not { } player) return;
+        // Watched every frame: a time trial hands the bike back to the player at its start line.
+        if (player.GetComponent<PlayerControl>() is { Enabled: true }) player.AIMode();
     }
 
     private void Watch()
@@ -53,23 +57,36 @@ public sealed class RaceDirector : Behaviour
             Vector3 p = s.Transform.Position;
             if ((p - w.last).Length() > 4f) w.respawns++;
             w.last = p;
-            w.lowest = MathF.Min(w.lowest, p.Y);
+            // A rider out of the race is no longer followed along the route, so the road under it is not known.
+            if (!s.finishedRace && !s.knockedOut) w.lowest = MathF.Min(w.lowest, p.Y - RoadHeight(s));
             w.worstTilt = MathF.Max(w.worstTilt, Vector3.Angle(s.Transform.Up, Vector3.UnitY));
         }
     }
 
-    /// <summary>One line on how the riders held up: laps ridden, laps with a respawn, tumbles and falls.</summary>
+    /// <summary>The height of the route at the rider's progress point (its point of the route), or 0 without one.</summary>
+    private static float RoadHeight(Statistics s)
+    {
+        var tracker = s.GetComponent<ProgressTracker>();
+        return tracker is { circuit: not null } ? tracker.progressPoint.position.Y : 0f;
+    }
+
+    /// <summary>One line on how the riders held up: laps ridden, respawns, tumbles and falls; then the computer riders' laps and respawns alone.</summary>
     public string StabilityLine()
     {
-        int laps = 0, respawns = 0, flips = 0, falls = 0;
+        int laps = 0, respawns = 0, flips = 0, falls = 0, aiLaps = 0, aiRespawns = 0;
         foreach (var (s, w) in watches)
         {
-            laps += Math.Max(0, s.lap - 1);
+            int ridden = Math.Max(0, s.lap - 1);
+            laps += ridden;
             respawns += w.respawns;
             if (w.Flipped) flips++;
             if (w.Fell) falls++;
+            if (s.CompareTag("Player")) continue;
+            aiLaps += ridden;
+            aiRespawns += w.respawns;
         }
-        return FormattableString.Invariant($"stability: riders={watches.Count} laps={laps} respawns={respawns} flipped={flips} fell={falls}");
+        return FormattableString.Invariant(
+            $"stability: riders={watches.Count} laps={laps} respawns={respawns} flipped={flips} fell={falls} ai-laps={aiLaps} ai-respawns={aiRespawns}");
     }
 
     /// <summary>Every racer in finishing order: position, name, laps, best lap, race time.</summary>

@@ -20,11 +20,12 @@ public static class RaceRig
         public string mobileControls = "";
     }
 
-    public static RaceManager Build(Options options, Transform path, Transform grid)
+    /// <param name="container">Where the rig's objects go (a themed scene's race container); none puts them at the top.</param>
+    public static RaceManager Build(Options options, Transform path, Transform grid, Transform? container = null)
     {
-        new GameObject("InputManager").AddComponent<InputManager>();
-        var templates = new GameObject("Bike templates", null, active: false).Transform;
-        var raceObject = new GameObject("RaceManager", null, active: false);
+        new GameObject("InputManager", container).AddComponent<InputManager>();
+        var templates = new GameObject("Bike templates", container, active: false).Transform;
+        var raceObject = new GameObject("RaceManager", container, active: false);
         var race = raceObject.AddComponent<RaceManager>();
         race._raceType = options.raceType;
         race.totalLaps = options.laps;
@@ -37,18 +38,28 @@ public static class RaceRig
         race.enableReplay = true;
         raceObject.AddComponent<ReplayManager>();
         race.countdownDelay = 1f;
-        var player = BikeModels.Build(BikeModels.PlayerTuning(), player: true, templates);
-        if (options.mobileControls.Length > 0)
+        // Every garage bike's rider wears the race's rider material; the race gives it the chosen bike's suit.
+        var garage = GarageData.Load();
+        race.PersonMaterial = new Material(Shader.Default) { MainTexture = garage.PersonMaterial.FirstOrDefault() };
+        var tunings = BikeRoster.Tunings();
+        for (int i = 0; i < tunings.Length; i++)
         {
-            if (player.GetComponent<PlayerControl>() is { } control) control.inputType = PlayerControl.InputTypes.Mobile;
-            SandboxControls.Build(options.mobileControls);
+            var player = BikeModels.Build(tunings[i], player: true, templates, garage.RacePaints(i, tunings[i]) with { suit = race.PersonMaterial });
+            if (options.mobileControls.Length > 0 && player.GetComponent<PlayerControl>() is { } control) control.inputType = PlayerControl.InputTypes.Mobile;
+            race.playerCar.Add(player);
         }
-        race.playerCar.Add(player);
-        foreach (var t in BikeModels.OpponentTunings()) race.opponentCars.Add(BikeModels.Build(t, player: false, templates));
-        race.opponentNamesList.AddRange(["Rossa", "Marquez", "Lorenzi", "Stoner", "Doohan", "Rainey", "Schwantz", "Spencer", "Agostini", "Hailwood", "Sheene"]);
-        new GameObject("RankManager").AddComponent<RankManager>();
+        if (options.mobileControls.Length > 0) SandboxControls.Build(options.mobileControls);
+        // The field rides the computer riders' own tunings, each dressed as one of the other garage bikes.
+        var rides = BikeModels.OpponentTunings();
+        for (int i = 1; i < tunings.Length; i++)
+        {
+            var t = rides[i % rides.Length].DressedAs(tunings[i]);
+            var suit = new Material(Shader.Default) { MainTexture = garage.PersonMaterial[i] };
+            race.opponentCars.Add(BikeModels.Build(t, player: false, templates, BikeBody.Paints.Plain(t) with { suit = suit }));
+        }
+        new GameObject("RankManager", container).AddComponent<RankManager>();
         RaceCameras.Build(path);
-        RacePages.Build(race, player, ReplayPanelLayout.Build());
+        RacePages.Build(race, race.playerCar, ReplayPanelLayout.Build());
         return race;
     }
 }

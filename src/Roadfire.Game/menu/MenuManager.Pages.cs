@@ -85,6 +85,11 @@ public partial class MenuManager
         Back();
     }
 
+    public void PrivacyPolicy()
+    {
+        if (AdManager.instance) AdManager.instance!.PrivayPolicyClick();
+    }
+
     public void Close(GameObject MOb) => SetActive(MOb, false);
 
     public void CycleTracks() => UpdateUI();

@@ -15,33 +15,24 @@ public partial class MenuManager
     /// <summary>The first-run defaults, the graphics level once per run, and the stored values into the controls.</summary>
     private void LoadSettings()
     {
-        if (!PlayerPrefs.HasKey("MobileControlType")) PlayerPrefs.SetString("MobileControlType", "Tilt");
-        if (masterTiltSenstivity) masterTiltSenstivity!.SetValueWithoutNotify(PlayerPrefs.GetFloat("masterTiltSenstivity", 0.01f));
-        if (masterTouchSenstivity) masterTouchSenstivity!.SetValueWithoutNotify(PlayerPrefs.GetFloat("masterTouchSenstivity", 0.3f));
-        if (masterVolume) masterVolume!.SetValueWithoutNotify(PlayerPrefs.GetFloat("MasterVolume", 1f));
-        if (!PlayerPrefs.HasKey("AAmasterTiltSenstivity"))
-        {
-            PlayerPrefs.SetString("AAmasterTiltSenstivity", "aa");
-            PlayerPrefs.SetFloat("masterTiltSenstivity", 0.01f);
-            PlayerPrefs.SetFloat("masterTouchSenstivity", 0.3f);
-        }
-        if (!PlayerPrefs.HasKey("GraphicLevel")) PlayerPrefs.SetInt("GraphicLevel", FirstRunGraphicLevel());
+        ShowSettings();
+        GameSettings.FirstRun();
         if (Mcount == 0)
         {
-            SetGraphicsQuality(PlayerPrefs.GetInt("GraphicLevel"));
+            SetGraphicsQuality(PlayerPrefs.GetInt(GameSettings.GraphicLevel));
             Mcount++;
         }
-        if (playerName && PlayerPrefs.HasKey("PlayerName")) playerName!.Text = PlayerPrefs.GetString("PlayerName");
-        if (mobileAutoAcceleration) mobileAutoAcceleration!.SetIsOnWithoutNotify(PlayerPrefs.GetString("AutoAcceleration") == "True");
-        if (mobileTouchSteer) mobileTouchSteer!.SetIsOnWithoutNotify(PlayerPrefs.GetString("MobileControlType") == "Touch");
-        if (mobileTiltSteer) mobileTiltSteer!.SetIsOnWithoutNotify(PlayerPrefs.GetString("MobileControlType") == "Tilt");
+        if (playerName && PlayerPrefs.HasKey(GameSettings.PlayerName)) playerName!.Text = PlayerPrefs.GetString(GameSettings.PlayerName);
     }
 
-    private static int FirstRunGraphicLevel()
+    private void ShowSettings()
     {
-        int cores = SystemInfo.ProcessorCount;
-        int level = cores > 3 ? 3 : cores == 3 ? 2 : cores == 2 ? 1 : 0;
-        return SystemInfo.DeviceModel.Contains("samsung", StringComparison.Ordinal) && cores > 2 ? 2 : level;
+        if (masterTiltSenstivity) masterTiltSenstivity!.SetValueWithoutNotify(GameSettings.Tilt);
+        if (masterTouchSenstivity) masterTouchSenstivity!.SetValueWithoutNotify(GameSettings.Touch);
+        if (masterVolume) masterVolume!.SetValueWithoutNotify(GameSettings.Volume);
+        if (mobileAutoAcceleration) mobileAutoAcceleration!.SetIsOnWithoutNotify(GameSettings.AutoAccelerate);
+        if (mobileTouchSteer) mobileTouchSteer!.SetIsOnWithoutNotify(GameSettings.TouchControls);
+        if (mobileTiltSteer) mobileTiltSteer!.SetIsOnWithoutNotify(PlayerPrefs.GetString(GameSettings.MobileControlType) == "Tilt");
     }
 
     private void ConnectSettings()
@@ -53,28 +44,33 @@ public partial class MenuManager
         if (playerName) playerName!.OnEndEdit.AddListener(_ => SetPlayerNameFromInputField());
         if (graphicLevel) graphicLevel!.OnValueChanged.AddListener(_ => GetGrahicLevelFromDropdown());
         if (mobileAutoAcceleration) mobileAutoAcceleration!.OnValueChanged.AddListener(_ => ToggleAutoAccel());
+        if (mobileTouchSteer) mobileTouchSteer!.OnValueChanged.AddListener(on => ChooseControls(on, "Touch"));
+        if (mobileTiltSteer) mobileTiltSteer!.OnValueChanged.AddListener(on => ChooseControls(on, "Tilt"));
     }
 
     public void SetMaster_TouchFromSlider()
     {
-        if (masterTouchSenstivity) PlayerPrefs.SetFloat("masterTouchSenstivity", masterTouchSenstivity!.Value);
+        if (masterTouchSenstivity) PlayerPrefs.SetFloat(GameSettings.TouchSensitivity, masterTouchSenstivity!.Value);
     }
 
     public void SetMaster_TiltFromSlider()
     {
-        if (masterTiltSenstivity) PlayerPrefs.SetFloat("masterTiltSenstivity", masterTiltSenstivity!.Value);
+        if (masterTiltSenstivity) PlayerPrefs.SetFloat(GameSettings.TiltSensitivity, masterTiltSenstivity!.Value);
     }
 
     public void SetMasterVolumeFromSlider()
     {
         if (!masterVolume) return;
-        PlayerPrefs.SetFloat("MasterVolume", masterVolume!.Value);
+        PlayerPrefs.SetFloat(GameSettings.MasterVolume, masterVolume!.Value);
         if (SoundManager.instance) SoundManager.instance!.SetVolume();
     }
 
+    /// <summary>Stores the name as races show it, and shows the field what was kept.</summary>
     public void SetPlayerNameFromInputField()
     {
-        if (playerName) PlayerPrefs.SetString("PlayerName", playerName!.Text);
+        if (!playerName) return;
+        GameSettings.SetPlayerName(playerName!.Text);
+        playerName.Text = PlayerPrefs.GetString(GameSettings.PlayerName);
     }
 
     public void GetGrahicLevelFromDropdown()
@@ -84,12 +80,21 @@ public partial class MenuManager
 
     public void ToggleAutoAccel()
     {
-        if (mobileAutoAcceleration) PlayerPrefs.SetString("AutoAcceleration", mobileAutoAcceleration!.IsOn ? "True" : "False");
+        if (mobileAutoAcceleration) PlayerPrefs.SetString(GameSettings.AutoAcceleration, mobileAutoAcceleration!.IsOn ? "True" : "False");
     }
 
-    public void SetGraphicsQuality(int level)
+    public void SetGraphicsQuality(int level) => GameSettings.SetGraphicsQuality(level, applyExpensiveGraphicChanges);
+
+    public void ResetSettings()
     {
-        QualitySettings.SetQualityLevel(level, applyExpensiveGraphicChanges);
-        PlayerPrefs.SetInt("GraphicLevel", level);
+        int level = GameSettings.Reset();
+        ShowSettings();
+        if (graphicLevel) graphicLevel!.SetValueWithoutNotify(level);
+        if (SoundManager.instance) SoundManager.instance!.SetVolume();
+    }
+
+    private static void ChooseControls(bool on, string type)
+    {
+        if (on) PlayerPrefs.SetString(GameSettings.MobileControlType, type);
     }
 }

@@ -1,8 +1,8 @@
 using Roadfire.Platform;
 using Roadfire.Platform.Device;
 using Roadfire.Platform.Objects;
+using Roadfire.Platform.Prefs;
 using Roadfire.Platform.Services;
-using Roadfire.Platform.Timing;
 
 /// <summary>
 /// Holds the ad network's ads, loads one of each full-window kind ahead of time, shows them and passes
@@ -66,9 +66,9 @@ public partial class AdNetworkController : Behaviour
     private static void StartAnalytics()
     {
         Log.Info("analytics dependencies checked: available");
-        if (Roadfire.Platform.Prefs.PlayerPrefs.GetInt("FirstTimeUser", 0) != 0) return;
+        if (PlayerPrefs.GetInt("FirstTimeUser", 0) != 0) return;
         Analytics.LogEvent("App_First_Install");
-        Roadfire.Platform.Prefs.PlayerPrefs.SetInt("FirstTimeUser", 1);
+        PlayerPrefs.SetInt("FirstTimeUser", 1);
     }
 
     private static bool Showable(DemoAd? ad) => ad is not null && ad.CanShowAd();

@@ -2,7 +2,6 @@ using Roadfire.Platform;
 using Roadfire.Platform.Device;
 using Roadfire.Platform.Input;
 using Roadfire.Platform.Objects;
-using Roadfire.Platform.Services;
 using Roadfire.Platform.UI;
 using Time = Roadfire.Platform.Timing.Time;
 
@@ -33,7 +32,8 @@ public class ExitPopUp : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape) || AdNetwork.CoversWindow) return;
+        // A page that took the back key this frame keeps it (the open pop-up's own back action is NoClick).
+        if (!Input.GetKeyDown(KeyCode.Escape) || UiNavigation.BackTaken) return;
         if (isNativeExitOpened) NoClick();
         else if (BackKeyIsOurs?.Invoke() ?? true) Open();
     }

@@ -2,7 +2,6 @@ using System.Collections;
 using Roadfire.Platform.Objects;
 using Roadfire.Platform.Timing;
 using Roadfire.Platform.UI;
-using Vantor;
 
 /// <summary>
 /// What every coin page shares: it hides itself at wake, pays at most once per opening, and its claim
@@ -44,7 +43,7 @@ public abstract class RewardPage : Behaviour
         if (Paid) return false;
         Paid = true;
         int amount = (int)Math.Clamp(coins, 0, int.MaxValue);
-        PlayerData.AddCurrency(amount);
+        CoinCredit.Add(amount);
         if (toast && Alive(AdManager.instance)) AdManager.instance.ShowToast(amount + " coins added successfully");
         return true;
     }

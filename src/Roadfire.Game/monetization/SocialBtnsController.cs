@@ -1,7 +1,6 @@
 using Roadfire.Platform.Objects;
 using Roadfire.Platform.Prefs;
 using Roadfire.Platform.UI;
-using Vantor;
 
 /// <summary>
 /// One follow button at a time, rotating through the four networks and skipping those already used.
@@ -95,6 +94,6 @@ public class SocialBtnsController : Behaviour
         if (PlayerPrefs.GetString(key, "false") == "true") return;
         StoreLinks.Open(StoreLinks.SocialPage(network));
         PlayerPrefs.SetString(key, "true");
-        if (rewardCoins > 0) PlayerData.AddCurrency(rewardCoins);
+        if (rewardCoins > 0) CoinCredit.Add(rewardCoins);
     }
 }

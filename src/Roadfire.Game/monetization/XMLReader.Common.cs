@@ -19,7 +19,7 @@ public partial class XMLReader
             var debug = Element(root, "Debug");
             int debugOn = Int(debug, "IsOn");
             changes.Add(() => c.IsDebugOn = debugOn);
-            ReadMoreGames(root, c, changes);
+            ReadMoreGames(root, c, ad, changes);
         });
         if (!read) return;
         IsXmlDataLoaded = true;
@@ -125,7 +125,7 @@ public partial class XMLReader
         entries.Count <= capacity ? entries.Select(e => e == 1).ToList()
             : throw new FormatException($"\"{name}\" has {entries.Count} entries for {capacity} switches");
 
-    private void ReadMoreGames(XElement root, Ad_Configs c, List<Action> changes)
+    private void ReadMoreGames(XElement root, Ad_Configs c, AdManager ad, List<Action> changes)
     {
         if (root.Element("moregames") is not { } mg) return;
         bool on = Optional(mg, "IsMgOn") is { } flag && Int(flag) == 1;
@@ -143,7 +143,7 @@ public partial class XMLReader
             MoreGamesNode = mg;
             c.MgImgLinkList = images;
             c.MgLinkToList = links;
-            var icons = AdManager.instance!.MgImgList;
+            var icons = ad.MgImgList;
             icons.Clear();
             if (!on) return;
             icons.AddRange(images.Select(_ => (Roadfire.Platform.Rendering.Texture2D?)null));

@@ -22,12 +22,13 @@ public partial class RaceManager
         if (_raceState == RaceState.Paused)
         {
             SwitchRaceState(RaceState.Racing);
-            Time.TimeScale = 1f;
+            // The level help keeps the race frozen until it closes.
+            var help = Levelmanager.mee;
+            Time.TimeScale = Alive(help) && help.HelpShowing ? 0f : 1f;
             if (Alive(SoundManager.instance)) SoundManager.instance.SetVolume();
             if (Alive(pause) && Alive(pause.PausePage)) pause.PausePage.SetActive(false);
             if (needhelp == 1)
             {
-                var help = Levelmanager.mee;
                 if (Alive(help) && Alive(help.AccelrateHelp)) help.AccelrateHelp.SetActive(true);
                 StartCoroutine(Countdown(0.1f));
                 PlayerPrefs.SetInt("needhelp", -1);

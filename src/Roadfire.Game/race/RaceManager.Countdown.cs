@@ -61,7 +61,8 @@ public partial class RaceManager
         {
             var bike = racer.GetComponent<Motorbike_Controller>();
             if (bike is not null) bike.controllable = true;
-            if (_raceType == RaceType.Elimination) eliminationList.Add(racer);
+            // A second "GO!" (a second countdown) must not enter anyone twice.
+            if (_raceType == RaceType.Elimination && !eliminationList.Contains(racer)) eliminationList.Add(racer);
         }
         var replay = GetComponent<ReplayManager>();
         if (enableReplay && replay is not null) replay.GetRacersAndStartRecording(racers.ToArray());

@@ -1,7 +1,14 @@
+using Roadfire.Platform.Tweening;
+
 namespace Vantor;
 
 public partial class RaceManager
 {
+    protected override void Update()
+    {
+        if (_raceType == RaceType.Elimination) CalculateEliminationTime();
+    }
+
     /// <summary>Takes a racer out of the race: timed out, knocked out or eliminated, by race type.</summary>
     public void KnockoutRacer(Statistics? racer)
     {
@@ -28,7 +35,9 @@ public partial class RaceManager
             if (Alive(ui)) ui.RaceInfo("you" + suffix, 2f, Color.White);
             StopAnims = true;
             if (Alive(ui)) ui.ChangeAnim("OneLegControlAnim", 1f);
+            ShowFailHint(true);
             Invoke(nameof(AfterDelayFail), 2f);
+            Tween.Value(GameObject, 0.1f, 1f, 0.5f, ChangeVal);
         }
         if (showRaceInfoMessages)
         {
@@ -38,15 +47,48 @@ public partial class RaceManager
         if (Alive(RankManager.instance)) RankManager.instance.RefreshRacerCount();
     }
 
-    /// <summary>The racer in last place among those still in the race.</summary>
+    /// <summary>
+    /// The lowest-placed racer still racing: racers that have finished or are already out are passed over,
+    /// and each racer counts at its best place in the ranking.
+    /// </summary>
     public Statistics? GetLastPlace()
     {
         var ranks = RankManager.instance;
         if (!Alive(ranks)) return null;
-        int last = ranks.currentRacers - 1;
-        if (last < 0 || last >= ranks.racerRanks.Count) return null;
-        var racer = ranks.racerRanks[last].racer;
-        return Alive(racer) ? racer.GetComponent<Statistics>() : null;
+        var seen = new HashSet<GameObject>();
+        Statistics? last = null;
+        foreach (var record in ranks.racerRanks)
+        {
+            if (record is null || !Alive(record.racer) || !seen.Add(record.racer)) continue;
+            var racer = record.racer;
+            var stats = racer.GetComponent<Statistics>();
+            if (stats is not null && !stats.knockedOut && !stats.finishedRace) last = stats;
+        }
+        return last;
+    }
+
+    /// <summary>Every frame of an elimination race: each <see cref="eliminationTime"/> seconds the last racer is out.</summary>
+    public void CalculateEliminationTime()
+    {
+        // Only while the race runs: not before "GO!", not after the player's race is over, not during a replay.
+        if (!raceStarted || raceCompleted || _raceState != RaceState.Racing) return;
+        eliminationCounter -= Time.DeltaTime;
+        if (eliminationCounter > 0f) return;
+        eliminationCounter = eliminationTime;
+        var ranks = RankManager.instance;
+        if (Alive(ranks) && ranks.currentRacers > 1) KnockoutRacer(GetLastPlace());
+        AllOpponentsEliminated();
+    }
+
+    /// <summary>Drops the racers who are out from the list; the player left alone there has won.</summary>
+    public void AllOpponentsEliminated()
+    {
+        eliminationList.RemoveAll(racer => !Alive(racer) || racer.knockedOut);
+        if (eliminationList.Count != 1 || !eliminationList[0].CompareTag("Player")) return;
+        var player = eliminationList[0];
+        // Everyone else is out, so the player is first whatever the half-second ranking last said.
+        player.rank = 1;
+        player.FinishRace();
     }
 
     private void AfterDelayFail()
@@ -54,5 +96,21 @@ public partial class RaceManager
         SwitchRaceState(RaceState.KnockedOut);
         if (Alive(RaceUI.instance)) RaceUI.instance.SetFailRace(title ?? "", reason ?? "");
         if (Alive(ReplayManager.instance)) ReplayManager.instance.StopRecording();
+    }
+
+    /// <summary>The fail hint's fill: it grows in, holds for a second, then shrinks away and hides.</summary>
+    public void ChangeVal(float newValue)
+    {
+        var hint = Alive(RaceUI.instance) ? RaceUI.instance.HintFailImage : null;
+        if (Alive(hint)) hint.FillAmount = newValue;
+        if (newValue == 1f) Tween.Value(GameObject, 0.92f, 0f, 0.5f, ChangeVal).SetDelay(1f);
+        else if (newValue == 0f) ShowFailHint(false);
+    }
+
+    private static void ShowFailHint(bool show)
+    {
+        var hint = Alive(RaceUI.instance) ? RaceUI.instance.HintFailImage : null;
+        var parent = Alive(hint) ? hint.Transform.Parent : null;
+        if (Alive(parent)) parent.GameObject.SetActive(show);
     }
 }

@@ -118,6 +118,10 @@ public partial class RaceUI
             Write(row.vehicleName, stats.racerDetails.vehicleName);
             RowColour(row, you);
         }
+        // Rows the field does not fill stay out of sight.
+        for (int i = 0; i < startingGrid.Count; i++)
+            if (startingGrid[i].name is { } name && Alive(name) && name.Transform.Parent is { } row && row != startingGridPanel?.Transform)
+                row.GameObject.SetActive(i < ranks.totalRacers);
         if (StoredPos < 100 && startingGrid.Count > 5)
         {
             var sixth = startingGrid[5];

@@ -68,11 +68,12 @@ public partial class RaceUI
         StartCountDown(0.5f);
     }
 
-    /// <summary>Starts the race's countdown, unless the first level's help still holds it.</summary>
+    /// <summary>Starts the race's countdown, unless the first level's help is showing and holds it.</summary>
     public void StartCountDown(float time)
     {
         if (MenuManager.CurrentLevel > 1) PlayerPrefs.SetInt("needhelp", -1);
-        if (PlayerPrefs.GetInt("needhelp") == -1 && Alive(RaceManager.instance))
+        // Only a pending help (1) holds the start; a level that never showed one must not wait for it.
+        if (PlayerPrefs.GetInt("needhelp") != 1 && Alive(RaceManager.instance))
             RaceManager.instance.StartCoroutine(RaceManager.instance.Countdown(time));
     }
 

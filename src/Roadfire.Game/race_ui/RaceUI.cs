@@ -106,8 +106,8 @@ public partial class RaceUI : Behaviour
                 ShowStartingGrid();
                 break;
             case RaceState.Racing:
-                // The grid stays up through the countdown.
-                Show(startingGridPanel, !race.raceStarted);
+                // The grid stays up through the countdown; a rider alone has no grid to show.
+                Show(startingGridPanel, !race.raceStarted && Alive(RankManager.instance) && RankManager.instance.totalRacers > 1);
                 if (!race.raceStarted) ShowStartingGrid();
                 ShowInRaceStandings(race);
                 ShowWrongWay();

@@ -10,7 +10,17 @@ public partial class Statistics
         Log.Info("-----fimished race " + GameObject.Name);
         var race = RaceManager.instance;
         if (!Alive(race)) return;
-        if (IsPlayer) race.EndRace(rank);
+        if (IsPlayer)
+        {
+            // A drift still running at the line counts toward the position the race is ended with.
+            var drift = GetComponent<DriftPointController>();
+            if (drift is not null && race._raceType == RaceType.Drift)
+            {
+                drift.BankFinalDrift();
+                if (Alive(RankManager.instance)) RankManager.instance.SetCarRank();
+            }
+            race.EndRace(rank);
+        }
 
         Log.Info("fimished race " + GameObject.Name);
         if (race.continueAfterFinish && IsPlayer) AIMode();

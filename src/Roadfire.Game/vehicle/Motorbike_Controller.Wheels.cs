@@ -16,6 +16,8 @@ public sealed partial class Motorbike_Controller
 
     private void WheelVisuals(float dt)
     {
+        // Spinning wheels and the turned bar are only seen.
+        if (Engine.NeverDrawn) return;
         for (int i = 0; i < wheeltransformList.Count && i < wheelcolliderList.Count; i++)
             wheeltransformList[i].Rotate(new Vector3(wheelcolliderList[i].Rpm / 60f * 360f * dt, 0f, 0f));
         if (frontWheelCollider is null) return;

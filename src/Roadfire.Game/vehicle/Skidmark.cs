@@ -125,7 +125,7 @@ public sealed class Skidmark : Behaviour
     // Wheels write their sections in their own late pass; the upload happens once per frame, at the end.
     protected override void LateUpdate()
     {
-        if (!updated || marksMesh is null) return;
+        if (!updated || marksMesh is null || Engine.NeverDrawn) return;
         updated = false;
         marksMesh.Vertices = vertices;
         marksMesh.Normals = normals;

@@ -78,6 +78,8 @@ public sealed class ParticleSystem : Renderer
 
     public void Emit(int amount)
     {
+        // Particles are only ever seen.
+        if (Engine.NeverDrawn) return;
         EnsureSeed();
         for (int i = 0; i < amount && count < Budget; i++) Spawn();
         UpdateBounds();
@@ -111,7 +113,10 @@ public sealed class ParticleSystem : Renderer
         if (PlayOnAwake && !begun) Play();
     }
 
-    protected internal override void Update() => Simulate(Timing.Time.DeltaTime);
+    protected internal override void Update()
+    {
+        if (!Engine.NeverDrawn) Simulate(Timing.Time.DeltaTime);
+    }
 
     private void Age(float dt)
     {

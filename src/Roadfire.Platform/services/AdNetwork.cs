@@ -14,9 +14,6 @@ public static class AdNetwork
 
     public static bool Initialized { get; private set; }
 
-    /// <summary>A demo ad or the consent notice covers the window; keys such as Esc are theirs.</summary>
-    public static bool CoversWindow => DemoAdPage.OpenCount > 0 || ConsentNotice.Showing;
-
     /// <summary>Seconds (real time) a load takes.</summary>
     public static float LoadSeconds { get; set; } = 0.5f;
 
@@ -66,7 +63,5 @@ public static class AdNetwork
     {
         Loading.Clear();
         Initialized = false;
-        DemoAdPage.ResetCount();
-        ConsentNotice.Showing = false;
     }
 }

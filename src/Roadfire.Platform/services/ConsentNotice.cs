@@ -17,11 +17,8 @@ public static class ConsentNotice
     /// <summary>The notice is shown until a player has dismissed it (the game remembers that).</summary>
     public static bool IsFormRequired => true;
 
-    internal static bool Showing { get; set; }
-
     public static void LoadAndShowForm(Action<string?> dismissed)
     {
-        Showing = true;
         var root = UiFactory.Overlay(DemoAdCanvas.Get(DemoAdCanvas.PageOrder).Transform, UiStyle.Scrim, name: "ConsentNotice");
         var card = UiFactory.Panel(root.Transform, Vector2.Zero, new Vector2(720f, 320f));
         UiFactory.Label(card.Transform, "About ads in Roadfire", new Vector2(0f, 105f), new Vector2(660f, 50f), UiStyle.HeadingSize);
@@ -32,11 +29,13 @@ public static class ConsentNotice
         var ok = UiFactory.Button(card.Transform, "Got it", new Vector2(0f, -105f), name: "ConsentOk");
         ok.OnClick.AddListener(() =>
         {
+            if (!ok.Interactable) return; // dismissed once already (a click and a key in the same frame)
             ok.Interactable = false;
-            Showing = false;
             EngineObject.Destroy(root.GameObject);
             dismissed(null);
         });
-        root.GameObject.AddComponent<ConsentKeys>().Confirm = ok;
+        root.GameObject.AddComponent<FirstFocus>().Target = ok;
+        // Esc or B dismisses the notice too: there is nothing to choose.
+        root.GameObject.AddComponent<PageBack>().OnBack.AddListener(() => ok.OnClick.Invoke());
     }
 }

@@ -7,7 +7,7 @@ namespace Roadfire.Platform.Services;
 /// <summary>
 /// A full-window demo ad. An interstitial or app-open ad can be closed after a few seconds of real time;
 /// a rewarded video is a countdown that pays when it reaches zero, and leaving before that pays nothing.
-/// Enter closes once closing is allowed; Esc leaves a video early.
+/// The close button has the keyboard focus (Enter closes once closing is allowed); Esc or B leaves a video early.
 /// </summary>
 internal sealed class DemoAdPage : Behaviour
 {
@@ -20,20 +20,16 @@ internal sealed class DemoAdPage : Behaviour
     private Button close = null!;
     private Text closeCaption = null!;
 
-    /// <summary>How many demo ads cover the window (the back key is theirs meanwhile).</summary>
-    internal static int OpenCount { get; private set; }
-
-    internal static void ResetCount() => OpenCount = 0;
-
     public static DemoAdPage Open(DemoAd ad, Action<int>? onReward)
     {
-        OpenCount++;
         var root = UiFactory.Overlay(DemoAdCanvas.Get(DemoAdCanvas.PageOrder).Transform, new Color(0.03f, 0.03f, 0.05f, 0.97f), name: "DemoAdPage");
         var page = root.GameObject.AddComponent<DemoAdPage>();
         page.ad = ad;
         page.onReward = onReward;
         page.openedAt = Time.RealTime;
         page.Build(root.Transform);
+        root.GameObject.AddComponent<PageBack>().OnBack.AddListener(page.Back);
+        root.GameObject.AddComponent<FirstFocus>().Target = page.close;
         return page;
     }
 
@@ -55,17 +51,17 @@ internal sealed class DemoAdPage : Behaviour
             new Vector2(700f, 40f), UiStyle.SmallSize, color: new Color(0.35f, 0.35f, 0.4f));
         status = UiFactory.Label(card.Transform, "", new Vector2(0f, -50f), new Vector2(700f, 40f), UiStyle.BodySize, color: ink, name: "Status");
         bar = UiFactory.Bar(card.Transform, new Vector2(0f, -95f), new Vector2(560f, 14f), 0f);
-        bar.Transform.Parent!.GameObject.SetActive(ad.Rewarded);
+        if (bar.Transform.Parent is { } track) track.GameObject.SetActive(ad.Rewarded);
         close = UiFactory.Button(card.Transform, "Close", new Vector2(0f, -160f), new Vector2(300f, 60f), Close, name: "Close");
         closeCaption = close.GameObject.GetComponentInChildren<Text>()!;
         Refresh();
     }
 
-    protected internal override void Update()
+    protected internal override void Update() => Refresh();
+
+    private void Back()
     {
-        Refresh();
-        if (Keys.Back && (ad.Rewarded || close.Interactable)) Close();
-        else if (Keys.Confirm && close.Interactable) Close();
+        if (ad.Rewarded || close.Interactable) Close();
     }
 
     private void Refresh()
@@ -94,7 +90,6 @@ internal sealed class DemoAdPage : Behaviour
     {
         if (!EngineObject.Alive(GameObject) || DestroyPending) return;
         Destroy(GameObject);
-        OpenCount = Math.Max(0, OpenCount - 1);
         ad.RaiseClosed();
     }
 }

@@ -8,6 +8,7 @@ public sealed class DemoAdView
 {
     private GameObject? shown;
     private bool destroyed;
+    private bool hidden;
 
     internal DemoAdView(AdFormat format, string unitId, AdPosition position)
     {
@@ -32,7 +33,8 @@ public sealed class DemoAdView
             LoadFailed?.Invoke(reason);
             return;
         }
-        Show();
+        // Hidden while it was loading (the page that asked for it has gone): it stays hidden.
+        if (!hidden) Show();
         Loaded?.Invoke();
     });
 
@@ -41,12 +43,14 @@ public sealed class DemoAdView
     public void Show()
     {
         if (destroyed) return;
+        hidden = false;
         if (!EngineObject.Alive(shown)) shown = Build();
         shown.SetActive(true);
     }
 
     public void Hide()
     {
+        hidden = true;
         if (EngineObject.Alive(shown)) shown.SetActive(false);
     }
 

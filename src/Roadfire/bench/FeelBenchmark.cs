@@ -14,16 +14,16 @@ namespace Roadfire.Bench;
 /// </summary>
 internal sealed class FeelBenchmark : Benchmark
 {
-    private const float Step = Time.DefaultFixedStep;
+    private const float Step = BikeRide.Step;
 
     public override string Name => "feel";
 
     public override void Run(TextWriter output)
     {
-        var bike = Setup();
+        var bike = BikeRide.Setup(BikeModels.PlayerTuning());
         float t60 = -1f, t100 = -1f, t = 0f;
         float top = 0f;
-        Drive(bike, 1f, 0f, 0f);
+        BikeRide.Drive(bike, 1f, 0f, 0f);
         for (int i = 0; i < 6000; i++)
         {
             Engine.Frame(Step);
@@ -36,13 +36,7 @@ internal sealed class FeelBenchmark : Benchmark
         Print(output, "feel.0_to_100_mph", t100, "s");
         Print(output, "feel.top_speed_after_60_s", top, "mph");
 
-        bike = Setup();
-        Drive(bike, 1f, 0f, 0f);
-        while (bike.ExactSpeed < 100f) Engine.Frame(Step);
-        Vector3 from = bike.Transform.Position;
-        Drive(bike, 0f, 1f, 0f);
-        for (int i = 0; i < 3000 && bike.rigid!.Velocity.Length() > 0.3f; i++) Engine.Frame(Step);
-        Print(output, "feel.braking_distance_from_100_mph", Flat(bike.Transform.Position - from), "m");
+        Print(output, "feel.braking_distance_from_100_mph", BikeRide.BrakingFrom100(BikeModels.PlayerTuning()), "m");
 
         Turn(output);
         Engine.Reset();
@@ -54,7 +48,7 @@ internal sealed class FeelBenchmark : Benchmark
     {
         foreach (float mph in (ReadOnlySpan<float>)[40f, 60f])
         {
-            var bike = Setup();
+            var bike = BikeRide.Setup(BikeModels.PlayerTuning());
             var centre = bike.Transform.Position + new Vector3(60f, 0f, 0f);
             float leanSum = 0f, radiusError = 0f;
             int samples = 0;
@@ -68,7 +62,7 @@ internal sealed class FeelBenchmark : Benchmark
                 // Steer to the circle's tangent, corrected toward the radius; throttle to the speed.
                 float steer = Mathf.Clamp(heading * 0.05f + (radius - 60f) * 0.08f, -1f, 1f);
                 float throttle = Mathf.Clamp((mph - bike.ExactSpeed) * 0.2f, -1f, 1f);
-                Drive(bike, MathF.Max(0f, throttle), MathF.Max(0f, -throttle), steer);
+                BikeRide.Drive(bike, MathF.Max(0f, throttle), MathF.Max(0f, -throttle), steer);
                 Engine.Frame(Step);
                 if (i > 2500)
                 {
@@ -82,28 +76,4 @@ internal sealed class FeelBenchmark : Benchmark
         }
     }
 
-    private static Motorbike_Controller Setup()
-    {
-        Engine.Reset();
-        Engine.AddSystem(new PhysicsSystem());
-        AnimationSystem.Install();
-        var ground = new GameObject("Field");
-        ground.Transform.Position = new Vector3(0f, -0.5f, 1500f);
-        var box = ground.AddComponent<BoxCollider>();
-        box.Size = new Vector3(600f, 1f, 4000f);
-        box.MaterialName = "Asphalt";
-        var template = BikeModels.Build(BikeModels.PlayerTuning(), player: true);
-        var bike = EngineObject.Instantiate(template, new Vector3(0f, 0.2f, 0f), Quaternion.Identity).GetComponent<Motorbike_Controller>()!;
-        Engine.Run(100, Step);
-        return bike;
-    }
-
-    private static void Drive(Motorbike_Controller bike, float throttle, float brake, float steer)
-    {
-        bike.motorInput = throttle;
-        bike.brakeInput = brake;
-        bike.steerInput = steer;
-    }
-
-    private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
 }

@@ -24,6 +24,9 @@ internal sealed class RaceBenchmark : Benchmark
         Engine.Headless = true;
         Engine.NeverDrawn = true;
         GameStart.Boot(LaunchOptions.Parse(RaceArguments()));
+        Engine.Frame(HeadlessHost.FrameTime);
+        // From the process's start (runtime start-up included) to the race's first frame done.
+        double startup = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         var profiler = new AreaProfiler();
         Engine.Profiler = profiler;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -39,14 +42,17 @@ internal sealed class RaceBenchmark : Benchmark
 
         double perFrame = clock.Elapsed.TotalMicroseconds / Math.Max(1, frames);
         profiler.Ticks[^1] = clock.ElapsedTicks - profiler.Ticks[..^1].Sum();
-        Print(output, "race.frames", frames, finished ? "frames" : "frames (time limit)");
+        Print(output, "race.startup", startup, "ms");
+        if (!finished) Console.Error.WriteLine("Roadfire: race: the time limit ended the race before the player's finish");
+        Print(output, "race.frames", frames, "frames");
         Print(output, "race.frame.mean", perFrame, "us");
         for (int a = 0; a < Areas.Length; a++)
             Print(output, $"race.{Areas[a]}.mean", profiler.Ticks[a] * 1e6 / Stopwatch.Frequency / Math.Max(1, frames), "us");
         Print(output, "race.frame.alloc", (double)allocated / Math.Max(1, frames), "bytes");
         for (int a = 0; a < Areas.Length; a++)
             Print(output, $"race.{Areas[a]}.alloc", (double)profiler.Bytes[a] / Math.Max(1, frames), "bytes");
-        Print(output, "race.speed", sim / process.Elapsed.TotalSeconds, "x real time");
+        // Game seconds per wall second from the benchmark's start, booting included.
+        Print(output, "race.speed", sim / process.Elapsed.TotalSeconds, "x");
     }
 
     /// <summary>The race options given beside <c>--bench race</c>, or the test race of six riders over three laps.</summary>

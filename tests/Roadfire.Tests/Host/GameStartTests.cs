@@ -1,5 +1,8 @@
 using Roadfire.Platform;
+using Roadfire.Platform.Objects;
 using Roadfire.Platform.Prefs;
+using Roadfire.Platform.SceneLoading;
+using Vantor;
 
 namespace Roadfire.Tests.Host;
 
@@ -27,6 +30,31 @@ public sealed class GameStartTests : IDisposable
         PlayerPrefs.Save();
 
         Assert.Null(PlayerPrefs.FilePath);
+        Assert.Equal(before, File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void A_level_race_is_started_as_the_menu_starts_it_with_the_overrides_in_memory_only()
+    {
+        PlayerPrefs.Open(dir);
+        PlayerPrefs.SetInt("Laps", 7);
+        string file = Path.Combine(dir, PlayerPrefs.FileName);
+        PlayerPrefs.Save();
+        string before = File.ReadAllText(file);
+        var record = LevelRecords.For(TrackTheme.Beach)[2];
+
+        GameStart.Boot(LaunchOptions.Parse(["--headless", "--race", "beach:3", "--laps", "1", "--difficulty", "Hard"]));
+        Engine.Run(5);
+
+        Assert.Equal("Roadfire-1_Beach", SceneManager.GetActiveScene().Name);
+        Assert.Equal((3, 2, record.price), (MenuManager.CurrentLevel, ModeSelectionHandler.CurrentMode, MenuManager.CurrentLevelReward));
+        Assert.Equal(record.raceType.ToString(), PlayerPrefs.GetString("RaceType"));
+        Assert.Equal((1, record.aiCount), (PlayerPrefs.GetInt("Laps"), PlayerPrefs.GetInt("Opponents")));
+        // The riders read their skill from the stadium list's entry of the same number.
+        Assert.Equal(AiDifficulty.Hard, MenuManager.mee!.menuTracks[2].aiDifficulty);
+        Assert.Equal(1, RaceManager.instance!.totalLaps);
+        Assert.NotNull(EngineObject.FindObjectOfType<RaceDirector>());
+        PlayerPrefs.Save();
         Assert.Equal(before, File.ReadAllText(file));
     }
 }

@@ -17,13 +17,23 @@ public class LaunchOptionsTests
     }
 
     [Theory]
-    [InlineData("--race", "beach:3")]
     [InlineData("--sandbox", "--bike", "2")]
     [InlineData("--sandbox", "--type", "Elimination")]
-    public void Options_the_game_cannot_follow_yet_are_refused_before_it_starts(params string[] args)
+    [InlineData("--race", "beach")]
+    [InlineData("--race", "moon:3")]
+    [InlineData("--race", "beach:0")]
+    [InlineData("--race", "city:21")]
+    [InlineData("--race", "2:+3")]
+    [InlineData("--race", "stadium:1:2")]
+    [InlineData("--race", "beach:3", "--bike", "15")]
+    [InlineData("--race", "beach:3", "--opponents", "12")]
+    [InlineData("--race", "beach:3", "--type", "circuit")]
+    [InlineData("--race", "beach:3", "--type", "2")]
+    [InlineData("--race", "beach:3", "--difficulty", "hard")]
+    public void Races_the_game_cannot_ride_are_refused_with_one_line_before_it_starts(params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => GameStart.Check(LaunchOptions.Parse(args)));
-        Assert.Contains("not available yet", e.Message);
+        Assert.DoesNotContain('\n', e.Message);
     }
 
     [Theory]

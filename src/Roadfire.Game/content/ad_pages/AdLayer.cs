@@ -64,10 +64,13 @@ public static class AdLayer
 
     private static void Toast(Transform canvas)
     {
-        var line = UiFactory.Panel(canvas, new Vector2(0f, 120f), new Vector2(620f, 56f), new Vector2(0.5f, 0f), name: "Toast");
+        // The group fades as one; the panel and its line keep their own colours under it.
+        var root = UiFactory.Element(canvas, "Toast", new Vector2(0f, 40f), new Vector2(620f, 56f), new Vector2(0.5f, 0f));
+        var toast = root.GameObject.AddComponent<ToastHandler>();
+        toast.Group = root.GameObject.AddComponent<CanvasGroup>();
+        toast.Group.BlocksRaycasts = false;
+        var line = UiFactory.Panel(root.Transform, Vector2.Zero, new Vector2(620f, 56f));
         line.RaycastTarget = false;
-        var toast = line.GameObject.AddComponent<ToastHandler>();
-        toast.Group = line.GameObject.AddComponent<CanvasGroup>();
         toast.ToastTxt = UiFactory.Label(line.Transform, "", Vector2.Zero, new Vector2(600f, 50f), UiStyle.BodySize, name: "ToastTxt");
     }
 }

@@ -24,6 +24,14 @@ internal static class AdPageKit
         UiFactory.Label(card.Transform, text, new Vector2(0f, y), new Vector2(card.RectTransform.SizeDelta.X - 60f, size * 2.2f), size,
             color: color ?? UiStyle.TextMuted, name: name);
 
+    /// <summary>Keys on a page: where the focus starts each time it shows, and what Esc or B does (nothing but stay, when not given).</summary>
+    public static void Keys(GameObject page, Selectable? first, Action? back = null)
+    {
+        page.AddComponent<FirstFocus>().Target = first;
+        // A page without a way back still owns the back key, so the page behind does not act on it.
+        page.AddComponent<PageBack>().OnBack.AddListener(back ?? (() => { }));
+    }
+
     /// <summary>A big coin amount with a "$" sign in front.</summary>
     public static Text Coins(Image card, float y, string name = "Coins")
     {

@@ -48,6 +48,7 @@ internal static class EngagementPages
         AdPageKit.Title(card, "ENJOYING ROADFIRE?");
         page.Desc = AdPageKit.Line(card, "Tell us how we are doing.", 90f);
         page.FillStars = new Image[5];
+        Button? first = null;
         for (int i = 0; i < 5; i++)
         {
             int stars = i + 1;
@@ -57,10 +58,12 @@ internal static class EngagementPages
             lit.CornerRadius = 26f;
             lit.RaycastTarget = false;
             page.FillStars[i] = lit;
+            first ??= slot;
         }
         page.RateBtn = UiFactory.Button(card.Transform, "Rate us", new Vector2(0f, -110f), null, page.RateClick).GameObject;
         page.ThankYouBtn = UiFactory.Button(card.Transform, "Thanks!", new Vector2(0f, -110f), null, page.ThankYouClick).GameObject;
         AdPageKit.CloseButton(card, page.Close);
+        AdPageKit.Keys(go, first, page.Close);
     }
 
     private static void Share(Transform canvas)
@@ -70,8 +73,9 @@ internal static class EngagementPages
         page.PopUp = card.GameObject;
         AdPageKit.Title(card, "SHARE THE RIDE");
         page.Desc = AdPageKit.Line(card, "Challenge your friends: the game's link is copied for you to paste anywhere.", 40f);
-        UiFactory.Button(card.Transform, "Copy link", new Vector2(0f, -90f), null, page.ShareClick);
+        var copy = UiFactory.Button(card.Transform, "Copy link", new Vector2(0f, -90f), null, page.ShareClick);
         page.CloseBtn = AdPageKit.CloseButton(card, page.Close);
+        AdPageKit.Keys(go, copy, page.Close);
     }
 
     private static void Exit(Transform canvas)
@@ -101,7 +105,8 @@ internal static class EngagementPages
         }
         float y = picture is null ? -80f : -190f;
         UiFactory.Button(card.Transform, "Quit", new Vector2(-130f, y), new Vector2(220f, 60f), page.YesClick, primary: false);
-        UiFactory.Button(card.Transform, "Keep racing", new Vector2(130f, y), new Vector2(220f, 60f), page.NoClick);
+        var stay = UiFactory.Button(card.Transform, "Keep playing", new Vector2(130f, y), new Vector2(220f, 60f), page.NoClick);
+        AdPageKit.Keys(go, stay, page.NoClick);
         return go;
     }
 
@@ -114,6 +119,7 @@ internal static class EngagementPages
         picture.GameObject.AddComponent<Button>().OnClick.AddListener(page.MenuAdClick);
         page.MenuAdImg = picture;
         page.CloseBtn = AdPageKit.CloseButton(card, page.Close);
+        AdPageKit.Keys(go, page.CloseBtn, page.Close);
     }
 
     private static void Update(Transform canvas)
@@ -122,7 +128,8 @@ internal static class EngagementPages
         var page = go.AddComponent<UpdatePopHandler>();
         AdPageKit.Title(card, "UPDATE AVAILABLE");
         AdPageKit.Line(card, "A new version of Roadfire is out, with fixes and new rides.", 40f);
-        UiFactory.Button(card.Transform, "Update", new Vector2(-130f, -100f), new Vector2(220f, 60f), page.UpdateClick);
+        var update = UiFactory.Button(card.Transform, "Update", new Vector2(-130f, -100f), new Vector2(220f, 60f), page.UpdateClick);
         UiFactory.Button(card.Transform, "Later", new Vector2(130f, -100f), new Vector2(220f, 60f), page.Close, primary: false);
+        AdPageKit.Keys(go, update, page.Close);
     }
 }

@@ -28,6 +28,7 @@ internal static class RewardPages
         page.CoinEffect = AdPageKit.Effect(card);
         (page.ClaimDouble, page.Claim) = AdPageKit.Claims(card, page.ClaimVideoBtnClick, page.ClaimBtnClick);
         page.CloseBtn = AdPageKit.CloseButton(card, page.Close);
+        AdPageKit.Keys(go, page.ClaimDouble, page.Close);
     }
 
     private static void OfflineEarnings(Transform canvas)
@@ -40,6 +41,7 @@ internal static class RewardPages
         page.CoinsTxt = AdPageKit.Coins(card, 30f);
         page.CoinsBlastEffect = AdPageKit.Effect(card);
         (page.ClaimDouble, page.Claim) = AdPageKit.Claims(card, page.Claim_DoubleClick, page.ClaimBtnClick);
+        AdPageKit.Keys(go, page.ClaimDouble);
     }
 
     private static void CoinsAdded(Transform canvas)
@@ -51,6 +53,7 @@ internal static class RewardPages
         page.Desc = AdPageKit.Line(card, "Thank you!", 110f, UiStyle.HeadingSize, UiStyle.TextColor, "Desc");
         page.RewardDesc = AdPageKit.Coins(card, 30f, "RewardDesc");
         (page.Claim2XBtn, page.ClaimBtn) = AdPageKit.Claims(card, page.Claim2XBtnClick, page.ClaimBtnClick);
+        AdPageKit.Keys(go, page.Claim2XBtn);
     }
 
     private static void GiftBox(Transform canvas)
@@ -65,6 +68,7 @@ internal static class RewardPages
         page.ContinueBtn = UiFactory.Button(card.Transform, "Open with video", new Vector2(0f, -130f), new Vector2(300f, 64f), page.ContinueBtnClick);
         page.NoThanksBtn = UiFactory.Button(card.Transform, "No thanks", new Vector2(0f, -190f), new Vector2(200f, 40f), page.NoThanksBtnClick,
             primary: false);
+        AdPageKit.Keys(go, page.ContinueBtn, page.NoThanksBtnClick);
     }
 
     private static void WatchToUnlock(Transform canvas)
@@ -72,10 +76,10 @@ internal static class RewardPages
         var (go, card) = AdPageKit.Page(canvas, "WatchToUnlockPopUp", CardSize);
         var page = go.AddComponent<WatchToUnlockPopUp>();
         page.PopUp = card.GameObject;
-        // Bikes 2 to 5 of the garage may be offered; each has a name card here.
-        page.UnlockUpgradeIndexs = [2, 3, 4, 5];
+        // The garage's video bikes may be offered ("Sportbike_" numbers, shown counted from one as in the garage).
+        page.UnlockUpgradeIndexs = [2, 5, 10];
         page.AllUpgrades = page.UnlockUpgradeIndexs
-            .Select(n => AdPageKit.Line(card, $"BIKE {n}", 30f, UiStyle.TitleSize, UiStyle.TextColor, $"Bike{n}").GameObject).ToArray();
+            .Select(n => AdPageKit.Line(card, $"GARAGE BIKE {n + 1}", 30f, UiStyle.TitleSize, UiStyle.TextColor, $"Bike{n}").GameObject).ToArray();
         var offer = UiFactory.Element(card.Transform, "WatchTounlockPop", Vector2.Zero, CardSize);
         UiFactory.Label(offer.Transform, "UNLOCK THIS BIKE", new Vector2(0f, 150f), new Vector2(560f, 60f), UiStyle.HeadingSize, color: UiStyle.AccentBright);
         page.WatchBtn = UiFactory.Button(offer.Transform, "Watch video to unlock", new Vector2(0f, -110f), new Vector2(340f, 64f), page.WatchToUnlockBtnClick);
@@ -86,5 +90,6 @@ internal static class RewardPages
         page.CongratulationsPop = done.GameObject;
         page.NoThanksBtn = UiFactory.Button(card.Transform, "Continue", new Vector2(0f, -180f), new Vector2(220f, 44f), page.ContinueBtnClick,
             primary: false);
+        AdPageKit.Keys(go, page.WatchBtn, page.ContinueBtnClick);
     }
 }

@@ -8,7 +8,7 @@ public static class BikeModels
 {
     public static BikeTuning PlayerTuning() => new()
     {
-        name = "Firebird", body = new Color(0.85f, 0.12f, 0.08f), trim = new Color(0.95f, 0.95f, 0.95f),
+        name = "Ember", body = new Color(0.85f, 0.12f, 0.08f), trim = new Color(0.95f, 0.95f, 0.95f),
         suit = new Color(0.12f, 0.12f, 0.16f), helmet = new Color(0.95f, 0.75f, 0.1f), maxSteerAngle = 30f,
     };
 
@@ -28,7 +28,7 @@ public static class BikeModels
     ];
 
     /// <summary>A bike template (inactive). The player's bike carries the player's control; the others the computer rider.</summary>
-    public static GameObject Build(BikeTuning t, bool player, Transform? parent = null)
+    public static GameObject Build(BikeTuning t, bool player, Transform? parent = null, BikeBody.Paints? paints = null)
     {
         var root = new GameObject(t.name, parent, active: false);
         if (player) root.Tag = "Player";
@@ -53,7 +53,13 @@ public static class BikeModels
 
         var chassis = ModelKit.Empty("Chassis", root.Transform, Vector3.Zero);
         bike.chassis = chassis;
-        BikeBody.Build(bike, chassis.Transform, t);
+        var parts = BikeBody.Build(chassis.Transform, t, paints ?? BikeBody.Paints.Plain(t));
+        bike.frontWheelTransform = parts.frontWheel;
+        bike.rearWheelTransform = parts.rearWheel;
+        bike.handlebars = parts.handlebars;
+        bike.brakelightGroup = parts.brakeLights;
+        bike.nitroGroup = parts.nitro;
+        bike.MyANim = parts.rider;
         CameraMounts(chassis.Transform);
 
         root.AddComponent<Statistics>();

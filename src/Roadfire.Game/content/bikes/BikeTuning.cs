@@ -8,6 +8,8 @@ public sealed class BikeTuning
     public Color trim = new(0.95f, 0.95f, 0.95f);
     public Color suit = new(0.15f, 0.15f, 0.2f);
     public Color helmet = new(0.95f, 0.8f, 0.1f);
+    public Color rim = new(0.55f, 0.56f, 0.6f);
+    public BikeStyle style = BikeStyle.Supersport;
     public float mass = 320f;
     public float topSpeed = 150f;
     public float engineTorque = 1000f;
@@ -32,4 +34,18 @@ public sealed class BikeTuning
 
     /// <summary>Share of the top speed kept in sharp turns (the race's difficulty overrides it on opponents).</summary>
     public float cautionSpeed = 0.6f;
+
+    /// <summary>This tuning with another bike's name, shape and colours; the ride stays this one's.</summary>
+    public BikeTuning DressedAs(BikeTuning look)
+    {
+        var t = (BikeTuning)MemberwiseClone();
+        t.name = look.name;
+        t.style = look.style;
+        t.body = look.body;
+        t.trim = look.trim;
+        t.rim = look.rim;
+        t.suit = look.suit;
+        t.helmet = look.helmet;
+        return t;
+    }
 }

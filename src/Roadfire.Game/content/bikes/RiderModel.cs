@@ -10,11 +10,10 @@ public static class RiderModel
     public static readonly string[] Poses =
         ["driveloopanim", "leanleftAnim", "leanrightAnim", "OneLegControlAnim", "startfromzeroAnim", "BackWardAnim", "actA", "actB", "actC"];
 
-    public static IKRacer Build(Transform chassis, Vector3 seat, Color suit, Color helmet)
+    public static IKRacer Build(Transform chassis, Vector3 seat, Material skin, Color helmet)
     {
         var root = ModelKit.Empty("Rider", chassis, seat);
         var anim = root.AddComponent<Animator>();
-        var skin = ModelKit.Paint(suit);
         var dark = ModelKit.Paint(new Color(0.08f, 0.08f, 0.1f));
 
         var hips = Joint("Hips", root.Transform, new Vector3(0f, 0.05f, 0f), anim, Bone.Hips);

@@ -56,7 +56,7 @@ public static class GaragePage
         var root = page.Transform;
         var size = new Vector2(200f, 64f);
         Vector2 Slot(int i) => new(-MenuUi.Margin - i * 212f, MenuUi.Margin);
-        menu.UpgradeplayBtn = UiFactory.Button(root, "Race", Slot(0), size, menu.TrackSelect, anchor: MenuUi.BottomRight);
+        menu.UpgradeplayBtn = PageKit.Focus(page, UiFactory.Button(root, "Race", Slot(0), size, menu.TrackSelect, anchor: MenuUi.BottomRight));
         menu.buyVehicleButton = UiFactory.Button(root, "Unlock", Slot(0), size, menu.Buy, anchor: MenuUi.BottomRight);
         menu.selectVehicleButton = UiFactory.Button(root, "Select", Slot(1), size, menu.ChooseVehicle, primary: false, anchor: MenuUi.BottomRight);
         menu.customizeButton = UiFactory.Button(root, "Customize", Slot(2), size, menu.Customize, primary: false, anchor: MenuUi.BottomRight);

@@ -14,7 +14,8 @@ public static class LevelPage
         UiFactory.Overlay(root, new Color(0.02f, 0.02f, 0.04f, 0.8f), blocksPointer: false, name: "Dim");
         var handler = page.AddComponent<lvlSelectionhandler>();
         var heading = MenuUi.Heading(root, "SELECT A LEVEL", "Finish in the top three to win the reward and open the next level.");
-        page.AddComponent<LevelHeading>().heading = heading;
+        var opening = page.AddComponent<LevelHeading>();
+        opening.heading = heading;
 
         var view = UiFactory.Element(root, "List", new Vector2(0f, -20f), new Vector2(1040f, 360f)).Transform;
         view.GameObject.AddComponent<RectMask>();
@@ -38,6 +39,7 @@ public static class LevelPage
         scroll.HorizontalScrollbar = scrollbar;
         handler._scroll = scrollbar;
         handler.ALlLevelObj = content.GameObject;
+        opening.levels = content.Transform;
 
         for (int i = 0; i < MenuManager.LevelsPerTheme; i++)
         {

@@ -16,13 +16,17 @@ public static class MainPage
             UiStyle.BodySize, TextAnchor.MiddleLeft, MenuUi.TopLeft, UiStyle.TextMuted, "Tagline");
 
         var column = UiFactory.Element(root, "Buttons", new Vector2(MenuUi.Margin + 4f, -70f), new Vector2(340f, 330f), MenuUi.Left).Transform;
-        var play = UiFactory.Button(column, "Play", new Vector2(0f, 0f), new Vector2(340f, 84f), menu.ModeSelct, anchor: MenuUi.TopLeft);
+        var play = PageKit.Focus(page, UiFactory.Button(column, "Play", new Vector2(0f, 0f), new Vector2(340f, 84f), menu.ModeSelct, anchor: MenuUi.TopLeft));
         var garage = UiFactory.Button(column, "Garage", new Vector2(0f, -104f), new Vector2(340f, 64f), menu.VehicleSelect, primary: false,
             anchor: MenuUi.TopLeft);
         var settings = UiFactory.Button(column, "Settings", new Vector2(0f, -184f), new Vector2(340f, 64f), menu.Settings, primary: false,
             anchor: MenuUi.TopLeft);
         var quit = UiFactory.Button(column, "Quit", new Vector2(0f, -264f), new Vector2(340f, 64f), Application.Quit, primary: false,
             anchor: MenuUi.TopLeft);
+
+        var privacy = UiFactory.Button(root, "Privacy", new Vector2(-MenuUi.Margin, MenuUi.Margin), new Vector2(150f, 44f), menu.PrivacyPolicy,
+            primary: false, anchor: MenuUi.BottomRight);
+        privacy.GetComponentInChildren<Text>(true)!.FontSize = UiStyle.SmallSize;
 
         // Points at the play button until the first race.
         var help = UiFactory.Element(play.Transform, "Help hand", new Vector2(30f, -10f), new Vector2(72f, 72f), MenuUi.Right);

@@ -48,6 +48,44 @@ public static class MenuArt
         return tex;
     });
 
+    /// <summary>The theme's picture, dimmed, with the level's track drawn over it as a map: the line of the road and its start.</summary>
+    public static Sprite LevelPicture(TrackTheme theme, int level) => Cached($"Level {theme} {level}", () =>
+    {
+        var back = ThemePicture((int)theme).Texture;
+        int w = back.Width, h = back.Height;
+        var tex = new Texture2D(w, h, $"Level {theme} {level}");
+        for (int y = 0; y < h; y++)
+        for (int x = 0; x < w; x++) tex.SetPixel(x, y, Color.Lerp(back.GetPixel(x, y), Color.Black, 0.55f));
+        var line = CentreLine.Sample(TrackLayouts.Plan(theme, level), 8f);
+        float minX = line.Min(s => s.Position.X), maxX = line.Max(s => s.Position.X);
+        float minZ = line.Min(s => s.Position.Z), maxZ = line.Max(s => s.Position.Z);
+        float scale = MathF.Min((w - 24) / MathF.Max(1f, maxX - minX), (h - 20) / MathF.Max(1f, maxZ - minZ));
+        float ox = (w - (maxX - minX) * scale) * 0.5f, oy = (h - (maxZ - minZ) * scale) * 0.5f;
+        (int, int) At(Vector3 p) => ((int)(ox + (p.X - minX) * scale), (int)(oy + (p.Z - minZ) * scale));
+        for (int i = 0; i < line.Count; i++)
+        {
+            var (ax, ay) = At(line[i].Position);
+            var (bx, by) = At(line[(i + 1) % line.Count].Position);
+            int steps = Math.Max(Math.Abs(bx - ax), Math.Abs(by - ay)) + 1;
+            for (int k = 0; k <= steps; k++)
+            {
+                int px = ax + (bx - ax) * k / steps, py = ay + (by - ay) * k / steps;
+                Dot(tex, px, py, 1, new Color(1f, 0.62f, 0.16f));
+            }
+        }
+        var (sx, sy) = At(line[0].Position);
+        Dot(tex, sx, sy, 3, Color.White);
+        tex.Apply();
+        return tex;
+    });
+
+    private static void Dot(Texture2D tex, int cx, int cy, int r, Color c)
+    {
+        for (int y = cy - r; y <= cy + r; y++)
+        for (int x = cx - r; x <= cx + r; x++)
+            if (x >= 0 && y >= 0 && x < tex.Width && y < tex.Height) tex.SetPixel(x, y, c);
+    }
+
     /// <summary>A closed padlock; <paramref name="broken"/> 0..1 lifts the shackle and spreads the halves.</summary>
     public static Sprite Padlock(float broken = 0f, string? name = null) => Cached(name ?? $"Lock{broken:0.00}", () =>
     {
@@ -129,15 +167,6 @@ public static class MenuArt
         tex.Apply();
         return tex;
     });
-
-    /// <summary>A flat swatch, for the colour and rim textures of the bikes.</summary>
-    public static Texture2D Swatch(Color c)
-    {
-        var tex = new Texture2D(2, 2, "Swatch");
-        for (int i = 0; i < 4; i++) tex.SetPixel(i % 2, i / 2, c);
-        tex.Apply();
-        return tex;
-    }
 
     private static Sprite Cached(string key, Func<Texture2D> paint)
     {

@@ -16,9 +16,9 @@ public static class MenuScene
         var menu = menuObject.AddComponent<MenuManager>();
         menu.fadeSpeed = FadeSpeed;
         menu.rotateSpeed = 12f;
-        menu.menuTracks = MenuLevels.Theme(1);
-        menu.menuBeachTracks = MenuLevels.Theme(2);
-        menu.menuCityTracks = MenuLevels.Theme(3);
+        menu.menuTracks = Levels(TrackTheme.Stadium);
+        menu.menuBeachTracks = Levels(TrackTheme.Beach);
+        menu.menuCityTracks = Levels(TrackTheme.City);
         GarageBikes.Fill(menu, turntable);
         Sounds();
 
@@ -40,6 +40,14 @@ public static class MenuScene
         menu.screenFade.Alpha = 0f;
         menuObject.SetActive(true);
         return menu;
+    }
+
+    /// <summary>A theme's level records, each with a map of its track for the level card.</summary>
+    private static List<MenuTrack> Levels(TrackTheme theme)
+    {
+        var levels = LevelRecords.For(theme);
+        for (int i = 0; i < levels.Count; i++) levels[i].image ??= MenuArt.LevelPicture(theme, i + 1);
+        return levels;
     }
 
     /// <summary>The coin balance and the settings button, on every page.</summary>

@@ -33,6 +33,7 @@ public static class MenuUi
     public static Button Back(Transform page, Action back)
     {
         var button = UiFactory.Button(page, "Back", new Vector2(Margin, Margin), new Vector2(180f, 60f), back, primary: false, anchor: BottomLeft);
+        PageKit.OnBack(page.GameObject, back);
         return button;
     }
 

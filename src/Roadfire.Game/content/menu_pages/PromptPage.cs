@@ -16,6 +16,8 @@ public static class PromptPage
         menu.accept = UiFactory.Button(panel, "OK", new Vector2(110f, 28f), new Vector2(200f, 60f), anchor: MenuUi.Bottom, name: "Accept");
         menu.cancel = UiFactory.Button(panel, "Cancel", new Vector2(-110f, 28f), new Vector2(200f, 60f), primary: false, anchor: MenuUi.Bottom,
             name: "Cancel");
+        PageKit.Focus(scrim.GameObject, menu.accept);
+        PageKit.OnBack(scrim.GameObject, menu.ClosePromptPanel);
         scrim.GameObject.SetActive(false);
         return scrim.GameObject;
     }

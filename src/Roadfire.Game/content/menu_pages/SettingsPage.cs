@@ -1,5 +1,4 @@
 using Roadfire.Platform.Device;
-using Roadfire.Platform.Prefs;
 using Roadfire.Platform.UI;
 
 namespace Vantor;
@@ -29,9 +28,9 @@ public static class SettingsPage
         Row("Volume");
         menu.masterVolume = UiFactory.Slider(panel, Control(), controlSize, 0f, 1f, 1f, MenuUi.TopLeft, "Volume");
         Row("Tilt steering");
-        menu.masterTiltSenstivity = UiFactory.Slider(panel, Control(), controlSize, 0.005f, 0.05f, 0.01f, MenuUi.TopLeft, "Tilt");
+        menu.masterTiltSenstivity = UiFactory.Slider(panel, Control(), controlSize, 0.002f, 0.03f, GameSettings.DefaultTilt, MenuUi.TopLeft, "Tilt");
         Row("Touch steering");
-        menu.masterTouchSenstivity = UiFactory.Slider(panel, Control(), controlSize, 0.1f, 1f, 0.3f, MenuUi.TopLeft, "Touch");
+        menu.masterTouchSenstivity = UiFactory.Slider(panel, Control(), controlSize, 0.05f, 1f, GameSettings.DefaultTouch, MenuUi.TopLeft, "Touch");
         Row("Graphics");
         menu.graphicLevel = UiFactory.Dropdown(panel, QualitySettings.Names, Control() + new Vector2(0f, 4f), new Vector2(400f, 48f), MenuUi.TopLeft,
             "Graphics");
@@ -44,10 +43,11 @@ public static class SettingsPage
         menu.mobileTiltSteer = UiFactory.Toggle(panel, "Tilt", Control(), new Vector2(180f, 36f), group: group, anchor: MenuUi.TopLeft);
         menu.mobileTouchSteer = UiFactory.Toggle(panel, "Touch", Control() + new Vector2(200f, 0f), new Vector2(180f, 36f), group: group,
             anchor: MenuUi.TopLeft);
-        menu.mobileTiltSteer.OnValueChanged.AddListener(on => { if (on) PlayerPrefs.SetString("MobileControlType", "Tilt"); });
-        menu.mobileTouchSteer.OnValueChanged.AddListener(on => { if (on) PlayerPrefs.SetString("MobileControlType", "Touch"); });
 
+        UiFactory.Button(panel, "Reset", new Vector2(36f, 28f), new Vector2(200f, 60f), menu.ResetSettings, primary: false, anchor: MenuUi.BottomLeft);
         UiFactory.Button(panel, "Done", new Vector2(-36f, 28f), new Vector2(200f, 60f), menu.Back, anchor: MenuUi.BottomRight);
+        PageKit.OnBack(page, menu.Back);
+        PageKit.Focus(page, menu.masterVolume);
         return page;
     }
 }

@@ -24,7 +24,8 @@ public static class ThemePage
         var cards = new List<GameObject>();
         for (int mode = 1; mode <= 3; mode++)
             cards.Add(Card(row, handler, mode, new Vector2((mode - 2) * 392f, 0f)));
-        tweener.scalefrom_obj = cards.ToArray<GameObject?>();
+        PageKit.Focus(page, cards[0].GetComponent<Button>()!);
+        tweener.fromDown_obj = cards.ToArray<GameObject?>();
 
         handler.infoTxt = UiFactory.Label(root, "", new Vector2(0f, 120f), new Vector2(900f, 44f), UiStyle.BodySize, anchor: MenuUi.Bottom,
             color: UiStyle.Warning, name: "Info");
@@ -81,7 +82,9 @@ public static class ThemePage
             color: UiStyle.AccentBright);
         handler.modeDesctiptionText = UiFactory.Label(panel.Transform, "", new Vector2(0f, 10f), new Vector2(580f, 90f), UiStyle.BodySize,
             name: "Description");
-        UiFactory.Button(panel.Transform, "Continue", new Vector2(0f, 30f), new Vector2(260f, 64f), handler.ContinueButtonClicked, anchor: MenuUi.Bottom);
+        PageKit.Focus(scrim.GameObject, UiFactory.Button(panel.Transform, "Continue", new Vector2(0f, 30f), new Vector2(260f, 64f),
+            handler.ContinueButtonClicked, anchor: MenuUi.Bottom));
+        PageKit.OnBack(scrim.GameObject, handler.ContinueButtonClicked);
         handler.modeUnlockedPopup = scrim.GameObject;
         scrim.GameObject.SetActive(false);
     }

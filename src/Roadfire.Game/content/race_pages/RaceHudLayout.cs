@@ -67,13 +67,14 @@ internal static class RaceHudLayout
 
     private static void Speedometer(RaceUI ui, Transform root)
     {
-        var p = UiFactory.Panel(root, new Vector2(-Margin, Margin), new Vector2(280f, 150f), BottomRight, name: "Speedometer").Transform;
+        var p = UiFactory.Panel(root, new Vector2(-Margin, Margin), new Vector2(300f, 150f), BottomRight, name: "Speedometer").Transform;
         var v = ui.vehicleUI;
-        v.currentSpeed = Line(p, "", new Vector2(-20f, -8f), new Vector2(240f, 70f), 58, TextAnchor.MiddleRight, TopRight, name: "Speed");
+        // Room for "188MPH" right of the gear.
+        v.currentSpeed = Line(p, "", new Vector2(-18f, -12f), new Vector2(200f, 64f), 48, TextAnchor.MiddleRight, TopRight, name: "Speed");
         Line(p, "GEAR", new Vector2(20f, -18f), new Vector2(60f, 20f), 16, TextAnchor.MiddleLeft, TopLeft, UiStyle.TextMuted);
         v.currentGear = Line(p, "", new Vector2(20f, -40f), new Vector2(60f, 44f), 38, TextAnchor.MiddleLeft, TopLeft, UiStyle.AccentBright, "Gear");
         Line(p, "NITRO", new Vector2(20f, 44f), new Vector2(80f, 20f), 16, TextAnchor.MiddleLeft, BottomLeft, UiStyle.TextMuted);
-        v.nitroBar = UiFactory.Bar(p, new Vector2(0f, 20f), new Vector2(240f, 12f), 1f, new Color(0.3f, 0.75f, 1f), Bottom, "Nitro bar");
+        v.nitroBar = UiFactory.Bar(p, new Vector2(0f, 20f), new Vector2(260f, 12f), 1f, new Color(0.3f, 0.75f, 1f), Bottom, "Nitro bar");
     }
 
     private static void Drift(RaceUI ui, Transform root)

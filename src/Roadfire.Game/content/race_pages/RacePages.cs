@@ -10,14 +10,16 @@ namespace Vantor;
 /// </summary>
 public static class RacePages
 {
-    public static RaceUI Build(RaceManager race, GameObject playerTemplate, ReplayPanel? replay = null)
+    public static RaceUI Build(RaceManager race, IEnumerable<GameObject> playerTemplates, ReplayPanel? replay = null)
     {
         var hud = UiFactory.Canvas("Race HUD", sortingOrder: 10);
         hud.Navigation = false;   // the arrows steer here
+        hud.FitInside = true;
         var ui = hud.GameObject.AddComponent<RaceUI>();
         RaceHudLayout.Build(ui, hud.Transform);
 
         var pages = UiFactory.Canvas("Race pages", sortingOrder: 20);
+        pages.FitInside = true;
         ResultsLayout.Build(ui, pages.Transform);
         FailLayout.Build(ui, pages.Transform);
         PauseLayout.Build(ui);
@@ -30,8 +32,11 @@ public static class RacePages
         race.racerName = RaceMarkers.Label(markers);
         race.opponentPointer = RaceMarkers.Pointer(markers);
         race.showRacerNames = race.showRacerPointers = true;
-        RaceMarkers.RouteArrow(playerTemplate);
-        playerTemplate.AddComponent<LapSpeedTrace>();
+        foreach (var playerTemplate in playerTemplates)
+        {
+            RaceMarkers.RouteArrow(playerTemplate);
+            playerTemplate.AddComponent<LapSpeedTrace>();
+        }
         ui.MotionObject = SpeedEffect();
         if (replay is not null)
         {

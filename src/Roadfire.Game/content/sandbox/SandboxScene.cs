@@ -1,4 +1,3 @@
-using Roadfire.Platform.Audio;
 using Roadfire.Platform.Prefs;
 using Roadfire.Platform.Rendering;
 
@@ -37,8 +36,6 @@ public static class SandboxScene
         var world = new GameObject("Track");
         var (path, grid) = SandboxTrack.Build(world.Transform);
         Surfaces(world.Transform);
-        var marks = new GameObject("Skidmarks").AddComponent<Skidmark>();
-        marks.skidmarksMaterial = new Material(Shader.Find("Unlit/Transparent")) { Color = new Color(0.02f, 0.02f, 0.02f, 1f) };
 
         var race = RaceRig.Build(new RaceRig.Options
         {
@@ -51,36 +48,8 @@ public static class SandboxScene
     }
 
     /// <summary>Asphalt leaves marks and smoke; grass throws dust, is off-road and leaves none.</summary>
-    private static void Surfaces(Transform parent)
-    {
-        var effects = new GameObject("Surface effects", parent, active: false).Transform;
-        var manager = new GameObject("SurfaceManager", parent).AddComponent<SurfaceManager>();
-        manager.physicMaterialSurface.Add(new PhysicMaterialSurface
-        {
-            surfaceName = "Road", surfaceType = SurfaceManager.SurfaceType.OnRoad, physicMaterial = "Asphalt",
-            skidParticle = Puff("Smoke", effects, new Color(0.8f, 0.8f, 0.82f, 0.5f)), skidSound = ClipSynth.Skid(), allowSkidmark = true,
-        });
-        manager.physicMaterialSurface.Add(new PhysicMaterialSurface
-        {
-            surfaceName = "Grass", surfaceType = SurfaceManager.SurfaceType.OffRoad, physicMaterial = "Grass",
-            skidParticle = Puff("Dust", effects, new Color(0.55f, 0.45f, 0.3f, 0.6f)), skidSound = ClipSynth.Skid(), allowSkidmark = false,
-        });
-    }
-
-    private static GameObject Puff(string name, Transform parent, Color colour)
-    {
-        var go = new GameObject(name, parent);
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.StartColor = colour;
-        ps.EndColor = colour.WithAlpha(0f);
-        ps.StartLifetime = 1.2f;
-        ps.StartSpeed = 1.2f;
-        ps.StartSize = 0.6f;
-        ps.EndSizeMultiplier = 3f;
-        ps.ShapeAngle = 40f;
-        ps.GravityModifier = -0.05f;
-        ps.MaxParticles = 200;
-        ps.SharedMaterial = new Material(Shader.Find("Particles/Alpha Blended"));
-        return go;
-    }
+    private static void Surfaces(Transform parent) =>
+        SurfaceKit.Build(parent, new Color(0.02f, 0.02f, 0.02f, 1f),
+            new SurfaceKit.Kind("Road", "Asphalt", SurfaceManager.SurfaceType.OnRoad, new Color(0.8f, 0.8f, 0.82f, 0.5f), true),
+            new SurfaceKit.Kind("Grass", "Grass", SurfaceManager.SurfaceType.OffRoad, new Color(0.55f, 0.45f, 0.3f, 0.6f), false));
 }

@@ -9,6 +9,6 @@ public static class SandboxShowcase
     public static void Add(Transform world)
     {
         SandboxProps.Build(world);
-        SandboxGantry.Build(world);
+        StartGantry.Build(world, new Vector3(SandboxTrack.Radius, 0f, 0.5f), 0f, 12f);
     }
 }

@@ -43,12 +43,12 @@ public class GarageTests
     [Fact]
     public void Videos_count_towards_a_bike_until_it_is_owned()
     {
-        Show(2); // three videos
+        Show(7); // three videos
         Assert.Equal(" 0/3", menu.itemPrice!.Value);
         Assert.True(menu.buyVehicleButton!.GameObject.ActiveSelf);
 
         menu.Buy(); // no video to show: nothing changes
-        Assert.Equal(0, PlayerPrefs.GetInt("WatchVideo_2"));
+        Assert.Equal(0, PlayerPrefs.GetInt("WatchVideo_7"));
         var seen = new List<string>();
         for (int i = 0; i < 3; i++)
         {
@@ -57,8 +57,8 @@ public class GarageTests
         }
 
         Assert.Equal(["1/3", "2/3", "3/3"], seen);
-        Assert.True(menu.menuVehicles[2].unlocked);
-        Assert.Equal(1, PlayerPrefs.GetInt("Sportbike_2"));
+        Assert.True(menu.menuVehicles[7].unlocked);
+        Assert.Equal(1, PlayerPrefs.GetInt("Sportbike_7"));
         Assert.True(menu.selectVehicleButton!.GameObject.ActiveSelf);
         Assert.False(menu.buyVehicleButton.GameObject.ActiveSelf);
         menu.UpdateUI();
@@ -80,9 +80,9 @@ public class GarageTests
     public void A_bike_is_bought_outright_when_the_coins_are_there()
     {
         Show(1);
-        Assert.Equal("$ 2,500", menu.itemPrice!.Value);
+        Assert.Equal("$ 2,000", menu.itemPrice!.Value);
         Assert.True(menu.locked!.Enabled);
-        PlayerData.currency = 2500;
+        PlayerData.currency = 2000;
         menu.Buy();
 
         Assert.Equal(0, PlayerData.currency);
@@ -109,7 +109,7 @@ public class GarageTests
         var body = menu.menuVehicles[0].vehicleBody!;
         var before = body.MainTexture;
         menu.Customize();
-        menu.SelectColor(0);
+        menu.SelectColor(1);
         Assert.NotSame(before, body.MainTexture);
         Assert.Equal("$ 300", menu.itemPrice!.Value);
         Assert.True(menu.buy!.GameObject.ActiveSelf);
@@ -125,9 +125,9 @@ public class GarageTests
     {
         PlayerData.currency = 800;
         menu.Customize();
-        menu.SelectColor(0); // 300
-        menu.SelectRim(3); // 250
-        menu.SelectRim(0); // 200 replaces it
+        menu.SelectColor(1); // 300
+        menu.SelectRim(2); // 250
+        menu.SelectRim(1); // 200 replaces it
         Assert.Equal(500, menu.incartCr);
         menu.Buy();
         Assert.Equal("CONFIRM ACTION", menu.promptTitle!.Value);
@@ -136,9 +136,9 @@ public class GarageTests
         menu.accept!.OnClick.Invoke();
         Assert.Equal(300, PlayerData.currency);
         string bike = menu.menuVehicles[0].resourceName;
-        Assert.Equal([1, 1, 0, 0], new[] { "BodyColor0", "VehicleRim0", "CurrentBodyColor", "CurrentRim" }.Select(k => PlayerPrefs.GetInt(k + bike, -1)));
+        Assert.Equal([1, 1, 1, 1], new[] { "BodyColor1", "VehicleRim1", "CurrentBodyColor", "CurrentRim" }.Select(k => PlayerPrefs.GetInt(k + bike, -1)));
         Assert.False(menu.promptPanel!.ActiveSelf);
-        Assert.Same(menu.bodyColors[0].visualUpgrade[0].texture, menu.menuVehicles[0].vehicleBody!.MainTexture);
+        Assert.Same(menu.bodyColors[1].visualUpgrade[0].texture, menu.menuVehicles[0].vehicleBody!.MainTexture);
     }
 
     [Fact]
@@ -171,8 +171,8 @@ public class GarageTests
     [Fact]
     public void A_stored_colour_the_shop_does_not_sell_is_skipped_when_the_menu_opens()
     {
-        PlayerPrefs.SetInt("CurrentBodyColor" + "Sportbike_0", 300);
-        PlayerPrefs.SetInt("CurrentRim" + "Sportbike_0", 1);
+        PlayerPrefs.SetInt("CurrentBodyColor" + "Ember", 300);
+        PlayerPrefs.SetInt("CurrentRim" + "Ember", 1);
         var reopened = MenuWorld.Open();
         Assert.Same(reopened.rims[1].visualUpgrade[0].texture, reopened.menuVehicles[0].VehicleRims!.MainTexture);
     }

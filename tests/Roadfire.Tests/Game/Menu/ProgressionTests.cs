@@ -93,7 +93,7 @@ public class ProgressionTests
         Assert.Equal(MenuManager.LoadingSceneName, MenuWorld.Scene);
         Assert.Equal(level.raceType.ToString(), PlayerPrefs.GetString("RaceType"));
         Assert.Equal(level.aiDifficulty.ToString(), PlayerPrefs.GetString("AiDifficulty"));
-        Assert.Equal((level.aiCount, level.laps, "Sportbike_0"),
+        Assert.Equal((level.aiCount, level.laps, "Ember"),
             (PlayerPrefs.GetInt("Opponents"), PlayerPrefs.GetInt("Laps"), PlayerPrefs.GetString("PlayerVehicle")));
         Assert.Equal((2, level.price), (MenuManager.CurrentLevel, MenuManager.CurrentLevelReward));
     }

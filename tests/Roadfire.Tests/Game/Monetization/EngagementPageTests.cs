@@ -1,5 +1,7 @@
 using Roadfire.Platform.Device;
 using Roadfire.Platform.Input;
+using Roadfire.Platform.Objects;
+using static Roadfire.Platform.Objects.EngineObject;
 using Roadfire.Platform.Prefs;
 using Roadfire.Platform.Services;
 using Roadfire.Platform.Timing;
@@ -110,9 +112,9 @@ public sealed class EngagementPageTests : IDisposable
         f.Ready();
         ExitPopUp.instance!.BackKeyIsOurs = () => true;
         AD_Wrapper.instance!.ShowRewarded(() => { });
-        Assert.True(AdNetwork.CoversWindow);
+        Assert.True(Alive(EngineObject.FindObjectOfType<DemoAdPage>()));
         Back();
-        Assert.False(AdNetwork.CoversWindow);
+        Assert.False(Alive(EngineObject.FindObjectOfType<DemoAdPage>()));
         Assert.False(ExitPopUp.instance.isNativeExitOpened);
     }
 
@@ -124,6 +126,20 @@ public sealed class EngagementPageTests : IDisposable
     [InlineData(-40, 3, 0)]
     public void The_more_games_tile_shows_the_next_icon_and_a_stored_index_out_of_range_starts_again(int last, int count, int next) =>
         Assert.Equal(next, OtherGameController.NextIndex(last, count));
+
+    [Fact]
+    public void A_more_games_tile_shown_before_its_icon_has_arrived_hides_itself()
+    {
+        f.Configs.MgImgLinkList.Add("https://example.com/icon.png");
+        f.Ads.MgImgList.Add(null);
+        var tile = new GameObject("Tile", null, active: false);
+        tile.AddComponent<OtherGameController>();
+        tile.SetActive(true);
+        Assert.False(tile.ActiveSelf);
+        f.Ads.MgImgList[0] = new Roadfire.Platform.Rendering.Texture2D(2, 2);
+        tile.SetActive(true);
+        Assert.True(tile.ActiveSelf);
+    }
 
     [Fact]
     public void Reminders_are_kept_in_the_schedule_one_per_text_a_day_apart()

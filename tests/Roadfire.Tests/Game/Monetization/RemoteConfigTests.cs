@@ -131,6 +131,44 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal([2, 5], f.Configs.RatingPopInLevels);
     }
 
+    private static string Minimal(string adIn = "pages=\"1\" BannerAdPages=\"0\"", string extra = "") => $"""
+        <GameData><Addelay Addelay="20"/><Version/><PopUpLvls RateInLvls="2" ShareInLvls="3"/>
+        <AdType RotationType="1" RotationRewardType="1" RotationBannerType="1" AdPriority="1"/>
+        <AdIn {adIn} RwdAdBreak="0" AdsOn="1" MenuAdOn="1"/><Debug IsOn="1"/>{extra}</GameData>
+        """;
+
+    private static AdLayerFixture Read(AdLayerFixture f, string xml)
+    {
+        f.Frames(2);
+        XMLReader.Instance!.MainNode = Roadfire.Platform.Web.SafeXml.Parse(xml, out _)!.Root;
+        XMLReader.Instance.ReadAllCommonXmlData();
+        return f;
+    }
+
+    [Fact]
+    public void Switch_lists_shorter_than_the_switches_leave_the_rest_and_the_more_games_lists_follow_their_element()
+    {
+        var f = layer = new AdLayerFixture();
+        f.Configs.MgImgLinkList.Add("https://example.com/old.png");
+        Read(f, Minimal());
+        Assert.Equal([true, false, false, false, true, true, false, false, false], f.Configs.M_Ad_ButtonAction.Select(a => a.IsActive));
+        Assert.Equal(["https://example.com/old.png"], f.Configs.MgImgLinkList);
+        Assert.True(XMLReader.Instance!.IsXmlDataLoaded);
+        Read(f, Minimal(extra: "<moregames mgImgLink1=\"https://example.com/a.png\"/>"));
+        Assert.Empty(f.Configs.MgImgLinkList);
+    }
+
+    [Fact]
+    public void Switching_the_menu_advertisement_off_opens_the_menu_without_the_wait()
+    {
+        var f = layer = new AdLayerFixture();
+        Roadfire.Platform.SceneLoading.SceneManager.Register("First", _ => { });
+        Roadfire.Platform.SceneLoading.SceneManager.Register("Menu", _ => { });
+        Read(f, Minimal("pages=\"0\" BannerAdPages=\"0\" MenuAdOn=\"0\"").Replace(" MenuAdOn=\"1\"", ""));
+        f.Frames(60);
+        Assert.Equal("Menu", Roadfire.Platform.SceneLoading.SceneManager.GetActiveScene().Name);
+    }
+
     [Theory]
     [InlineData("1.4", "1.3.0", true)]
     [InlineData("1.2.9", "1.3.0", false)]

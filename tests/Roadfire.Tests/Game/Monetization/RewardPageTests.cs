@@ -108,6 +108,17 @@ public sealed class RewardPageTests : IDisposable
     }
 
     [Fact]
+    public void A_welcome_gift_keeps_the_thanks_the_pop_up_showed_before()
+    {
+        var coins = CoinsAddedPopUp.instance!;
+        coins.Open(50, RewardDescType.Sharing);
+        coins.Open(70, RewardDescType.WelcomeGift);
+        Assert.Equal(("Thank you for Sharing!", "70"), (coins.Desc!.Value, coins.RewardDesc!.Value));
+        coins.Open(70, RewardDescType.Notification);
+        Assert.Equal("", coins.Desc.Value);
+    }
+
+    [Fact]
     public void Opening_the_daily_gift_moves_its_clock_even_without_a_claim()
     {
         PlayerPrefs.SetString("DailyGiftLastTime", DateController.Stamp(f.Now.AddDays(-3)));

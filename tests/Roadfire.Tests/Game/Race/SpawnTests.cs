@@ -128,13 +128,14 @@ public class SpawnTests
     }
 
     [Fact]
-    public void The_names_resource_holds_forty_names_or_more_and_no_blank_line()
+    public void The_names_resource_holds_forty_distinct_names_or_more_each_fitting_the_results_table()
     {
         RaceScene.Reset();
         var race = RaceScene.Manager(null, null);
         race.LoadRacerNames();
         Assert.True(race.opponentNamesList.Count >= 40);
         Assert.All(race.opponentNamesList, n => Assert.False(string.IsNullOrWhiteSpace(n)));
+        Assert.All(race.opponentNamesList, n => Assert.InRange(n.Length, 1, 16));
         Assert.Equal(race.opponentNamesList.Count, race.opponentNamesList.Distinct().Count());
     }
 

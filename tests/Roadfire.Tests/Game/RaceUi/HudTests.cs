@@ -124,4 +124,15 @@ public class HudTests
         Engine.Run(1);
         Assert.Equal("actA", ui.PlayingAnim);
     }
+
+    [Theory]
+    [InlineData(1, 0, true)]     // the first level with no help page shown
+    [InlineData(1, 1, false)]    // its help is showing: the help starts the race
+    [InlineData(4, 1, true)]     // past the first level the help is over
+    public void The_hud_starts_the_countdown_unless_the_first_levels_help_holds_it(int level, int needhelp, bool counts)
+    {
+        RaceScreen.Build(racers: 2, needhelp: needhelp, level: level);
+        Engine.Run(60);
+        Assert.Equal(counts, RaceManager.instance!.startCountdown);
+    }
 }

@@ -8,10 +8,11 @@ namespace Roadfire.Tests.Game.RaceUi;
 /// <summary>A race on the test square with the race pages of every race scene.</summary>
 internal static class RaceScreen
 {
-    public static RaceUI Build(int racers = 4, int playerStart = 1, Action<RaceManager>? configure = null)
+    public static RaceUI Build(int racers = 4, int playerStart = 1, Action<RaceManager>? configure = null, int needhelp = -1, int level = 3)
     {
         RaceScene.Reset();
-        PlayerPrefs.SetInt("needhelp", -1);
+        PlayerPrefs.SetInt("needhelp", needhelp);
+        MenuManager.CurrentLevel = level;
         new GameObject("RankManager").AddComponent<RankManager>();
         RaceUI? ui = null;
         RaceScene.Manager(RaceScene.Route(RaceScene.Loop), Column(racers), r =>
@@ -21,7 +22,7 @@ internal static class RaceScreen
             r.playerStartRank = playerStart;
             r._aiSpawnType = AISpawnType.Order;
             configure?.Invoke(r);
-            ui = RacePages.Build(r, r.playerCar[0]);
+            ui = RacePages.Build(r, r.playerCar);
         });
         return ui!;
     }

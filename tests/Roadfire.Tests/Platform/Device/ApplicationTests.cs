@@ -54,7 +54,7 @@ public class ApplicationTests
     }
 
     [Fact]
-    public async Task ReachabilityIsCheckedInTheBackgroundAndCached()
+    public async Task Reachability_is_checked_in_the_background_and_cached()
     {
         var answer = new TaskCompletionSource<bool>();
         int checks = 0;

@@ -127,4 +127,24 @@ public class ParticleSystemTests
             Assert.True(Vector3.Angle(p.Velocity, Vector3.UnitX) <= 10.01f);
         }
     }
+
+    [Fact]
+    public void A_run_that_is_never_drawn_makes_no_particles()
+    {
+        Engine.Reset();
+        var ps = Make(p => p.EmissionRate = 50f);
+        Engine.NeverDrawn = true;
+        try
+        {
+            ps.Emit(5);
+            Engine.Run(30);
+            Assert.Equal(0, ps.ParticleCount);
+        }
+        finally
+        {
+            Engine.NeverDrawn = false;
+        }
+        Engine.Run(30);
+        Assert.True(ps.ParticleCount > 0);
+    }
 }

@@ -48,9 +48,18 @@ public sealed class WebRequestTests : IDisposable
         Assert.True(ok.Ok, ok.Error);
         Assert.Equal((3, 2), (ok.Value!.Width, ok.Value.Height));
         Assert.Equal(1f, ok.Value.GetPixel(0, 0).R, 2);
+        server.Bytes("/blue.jpg", Convert.FromBase64String(BlueJpeg));
+        var jpeg = await WebRequest.GetTexture(server.Url("/blue.jpg"));
+        Assert.True(jpeg.Ok, jpeg.Error);
+        Assert.Equal((5, 3), (jpeg.Value!.Width, jpeg.Value.Height));
+        Assert.True(jpeg.Value.GetPixel(2, 1).B > 0.8f);
         foreach (var path in new[] { "/fake.png", "/giant.png", "/wide.png" })
             Assert.False((await WebRequest.GetTexture(server.Url(path))).Ok, path);
     }
+
+    // A 5x3 blue JPEG (ImageMagick, stripped), 287 bytes.
+    private const string BlueJpeg =
+        "/9j/4AAQSkZJRgABAQAAAQABAAD/2wBDAA0JCgsKCA0LCgsODg0PEyAVExISEyccHhcgLikxMC4pLSwzOko+MzZGNywtQFdBRkxOUlNSMj5aYVpQYEpRUk//2wBDAQ4ODhMREyYVFSZPNS01T09PT09PT09PT09PT09PT09PT09PT09PT09PT09PT09PT09PT09PT09PT09PT09PT0//wAARCAADAAUDASIAAhEBAxEB/8QAFQABAQAAAAAAAAAAAAAAAAAAAAb/xAAUEAEAAAAAAAAAAAAAAAAAAAAA/8QAFQEBAQAAAAAAAAAAAAAAAAAABAf/xAAUEQEAAAAAAAAAAAAAAAAAAAAA/9oADAMBAAIRAxEAPwCCAUkN/9k=";
 
     [Theory]
     [InlineData("<!DOCTYPE GameData [<!ENTITY a \"aaaaaaaaaa\"><!ENTITY b \"&a;&a;&a;&a;&a;&a;&a;&a;\">]><GameData>&b;</GameData>")]

@@ -3,20 +3,23 @@ using Roadfire.Platform.Rendering;
 namespace Vantor;
 
 /// <summary>The finish gantry over the start straight: pillars outside the barriers, a banner with the game's name, spark fountains at their feet.</summary>
-public static class SandboxGantry
+public static class StartGantry
 {
-    public const float Height = 7.5f, PillarOffset = 12f;
+    public const float Height = 7.5f;
 
-    public static void Build(Transform world)
+    /// <param name="at">The middle of the road under the banner.</param>
+    /// <param name="yaw">Which way the riders pass under it.</param>
+    /// <param name="pillarOffset">From the middle of the road to each pillar, outside the barriers.</param>
+    public static void Build(Transform parent, Vector3 at, float yaw, float pillarOffset)
     {
-        var gantry = ModelKit.Empty("Finish gantry", world, new Vector3(SandboxTrack.Radius, 0f, 0.5f));
+        var gantry = ModelKit.Empty("Finish gantry", parent, at, new Vector3(0f, yaw, 0f));
         var steel = ModelKit.Paint(new Color(0.16f, 0.17f, 0.2f));
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            ModelKit.Box("Pillar", gantry.Transform, new Vector3(0.9f, Height, 0.9f), steel, new Vector3(side * PillarOffset, Height * 0.5f, 0f));
-            Sparks(gantry.Transform, new Vector3(side * PillarOffset, 0.3f, -1.2f));
+            ModelKit.Box("Pillar", gantry.Transform, new Vector3(0.9f, Height, 0.9f), steel, new Vector3(side * pillarOffset, Height * 0.5f, 0f));
+            Sparks(gantry.Transform, new Vector3(side * pillarOffset, 0.3f, -1.2f));
         }
-        float span = PillarOffset * 2f + 0.9f;
+        float span = pillarOffset * 2f + 0.9f;
         ModelKit.Box("Banner", gantry.Transform, new Vector3(span, 1.9f, 0.5f), ModelKit.Paint(new Color(0.06f, 0.06f, 0.08f)), new Vector3(0f, Height - 1.1f, 0f));
         var accent = ModelKit.Lamp(new Color(1f, 0.4f, 0.08f));
         ModelKit.Box("Trim", gantry.Transform, new Vector3(span, 0.16f, 0.56f), accent, new Vector3(0f, Height - 0.12f, 0f));

@@ -1,0 +1,17 @@
+namespace Vantor;
+
+/// <summary>Hides a hint once the race has been running for a while, so a player who has read it is not left with it.</summary>
+public sealed class HintTimeout : Behaviour
+{
+    public float racingSeconds = 5f;
+    private float shown;
+
+    protected override void OnEnable() => shown = 0f;
+
+    protected override void Update()
+    {
+        if (RaceManager.instance is not { raceStarted: true }) return;
+        shown += Time.DeltaTime;
+        if (shown >= racingSeconds) GameObject.SetActive(false);
+    }
+}
