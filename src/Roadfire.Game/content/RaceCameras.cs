@@ -21,7 +21,8 @@ public static class RaceCameras
         var rig = new GameObject("Cameras");
         var grid = ScreenCamera("StartingGridCamera", rig.Transform);
         var orbit = grid.GameObject.AddComponent<OrbitAroundCamera>();
-        (orbit.distance, orbit.height, orbit.rotateSpeed, orbit.x) = (7.5f, 2.2f, 18f, 140f);
+        // It starts at the bike's front quarter and sweeps round to the back.
+        (orbit.distance, orbit.height, orbit.rotateSpeed, orbit.x) = (7.5f, 2.2f, 18f, 120f);
 
         var player = ScreenCamera("PlayerCamera", rig.Transform, shown: true);
         player.Tag = Camera.MainCameraTag;
