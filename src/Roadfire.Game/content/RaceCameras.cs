@@ -18,7 +18,8 @@ public static class RaceCameras
 
     public static CameraManager Build(Transform? path)
     {
-        var rig = new GameObject("Cameras");
+        // Woken once every camera is in place: the manager lists its cameras when it wakes.
+        var rig = new GameObject("Cameras", null, active: false);
         var grid = ScreenCamera("StartingGridCamera", rig.Transform);
         var orbit = grid.GameObject.AddComponent<OrbitAroundCamera>();
         // It starts at the bike's front quarter and sweeps round to the back.
@@ -37,6 +38,7 @@ public static class RaceCameras
         manager.playerCamera = player;
         manager.cinematicCamera = cinematic;
         manager.minimapCamera = Minimap(rig.Transform);
+        rig.SetActive(true);
         return manager;
     }
 
