@@ -140,7 +140,6 @@ public static class Engine
             world.RunFixedUpdate();
             for (int i = 0; i < Systems.Count; i++) PhysicsStep(Systems[i], step);
             world.Routines.ResumeFixedStep();
-            Time.FixedClock += step;
             Time.InFixedStep = false;
         }
         if (fixedAccumulator < 0) fixedAccumulator = 0;

@@ -15,8 +15,6 @@ public sealed partial class Animator : Behaviour
     public Vector3 HipsRest;
     public List<AnimatorState> States = new();
 
-    private readonly Dictionary<string, bool> bools = new();
-    private readonly Dictionary<string, float> floats = new();
     private readonly HashSet<string> triggers = new();
     private IAnimatorIK[] ikListeners = [];
     private AnimatorState? current, previous;
@@ -58,11 +56,6 @@ public sealed partial class Animator : Behaviour
     }
 
     public void SetTrigger(string name) => triggers.Add(name);
-    public void ResetTrigger(string name) => triggers.Remove(name);
-    public void SetBool(string name, bool value) => bools[name] = value;
-    public bool GetBool(string name) => bools.TryGetValue(name, out bool v) && v;
-    public void SetFloat(string name, float value) => floats[name] = value;
-    public float GetFloat(string name) => floats.TryGetValue(name, out float v) ? v : 0f;
 
     /// <summary>Jumps to a state at once, without blending.</summary>
     public void Play(string name)

@@ -10,7 +10,7 @@ public static class SystemInfo
     private static string? model;
     private static int? memory;
 
-    // The processor's model names the machine too when it has no maker and model; read it once for both.
+    // The processor's model names the machine when it has no maker and model.
     private static readonly Lazy<string?> CpuModel = new(() => ParseCpuModel(ReadText("/proc/cpuinfo")));
 
     public static int ProcessorCount => processors ?? Environment.ProcessorCount;
@@ -18,14 +18,10 @@ public static class SystemInfo
     /// <summary>The maker and model of the computer, else the processor's model.</summary>
     public static string DeviceModel => model ??= ReadModel();
 
-    /// <summary>The processor's model name.</summary>
-    public static string ProcessorType => CpuModel.Value ?? RuntimeInformation.ProcessArchitecture.ToString();
-
     /// <summary>Installed memory in megabytes.</summary>
     public static int SystemMemorySize => memory ??= ReadMemoryMb();
 
     public static string OperatingSystem => RuntimeInformation.OSDescription;
-    public static string DeviceName => Environment.MachineName;
 
     /// <summary>Pretends to be another machine (tests of the game's device rules); null keeps the real value.</summary>
     internal static void Pretend(int? processorCount, string? deviceModel, int? memoryMb)

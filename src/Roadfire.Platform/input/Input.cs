@@ -43,9 +43,6 @@ public static class Input
     public static bool GetButtonDown(string name) => Configuration.ButtonDown(name, State);
     public static bool GetButtonUp(string name) => Configuration.ButtonUp(name, State);
 
-    /// <summary>Drops every smoothed axis back to 0 (after a pause, so a held key does not carry over).</summary>
-    public static void ResetInputAxes() => Configuration.ResetValues();
-
     // Controllers
 
     /// <summary>Button 0..19 of controller 0..3.</summary>
@@ -64,9 +61,6 @@ public static class Input
 
     /// <summary>Pointer position in window pixels, origin at the bottom-left corner.</summary>
     public static Vector2 MousePosition => State.MousePosition;
-
-    /// <summary>Scroll-wheel steps this frame (Y).</summary>
-    public static Vector2 MouseScrollDelta => new(0f, State.ScrollDelta);
 
     public static bool GetMouseButton(int button) => State.MouseHeld(button);
     public static bool GetMouseButtonDown(int button) => State.MouseHeld(button) && !State.MouseHeldBefore(button);

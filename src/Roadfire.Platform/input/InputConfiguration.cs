@@ -30,11 +30,6 @@ public sealed partial class InputConfiguration
             if (a.Type == AxisType.KeyOrMouseButton) a.Value = Smooth(a, state, dt);
     }
 
-    internal void ResetValues()
-    {
-        foreach (var a in axes) a.Value = 0f;
-    }
-
     internal float Value(string name, bool raw, InputState state)
     {
         float best = 0f;

@@ -87,7 +87,5 @@ public abstract class Collider : Behaviour
         if (Registered) PhysicsSystem.Current.Reshape(this);
     }
 
-    private protected static JMatrix ToMatrix(Quaternion q) => JMatrix.CreateFromQuaternion(q);
-
     private protected static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 }

@@ -52,9 +52,6 @@ public abstract class Behaviour : Component
     protected internal virtual void OnCollisionStay(Collision collision) { }
     protected internal virtual void OnCollisionExit(Collision collision) { }
 
-    /// <summary>Called when the application loses (true) or regains (false) focus.</summary>
-    protected internal virtual void OnApplicationPause(bool paused) { }
-
     protected internal virtual void OnApplicationQuit() { }
 
     internal override void DispatchContact(ContactEvent kind, object other)
@@ -80,8 +77,6 @@ public abstract class Behaviour : Component
     {
         if (routine is not null) routine.Stop();
     }
-
-    public void StopAllCoroutines() => Engine.World.Routines.StopAll(this);
 
     // Delayed and repeating calls of named operations (a parameterless method of this component)
 

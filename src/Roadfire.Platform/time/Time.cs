@@ -24,13 +24,10 @@ public static class Time
     public static float FixedDeltaTime { get; set; } = DefaultFixedStep;
 
     // The clocks add up in double so that, say, sixty frames of 1/60 s make one second exactly enough for timers.
-    internal static double GameClock, FixedClock, RealClock;
+    internal static double GameClock, RealClock;
 
     /// <summary>Scaled seconds since the game started.</summary>
     public static float GameTime => (float)GameClock;
-
-    /// <summary>Scaled seconds at the start of the current fixed step.</summary>
-    public static float FixedTime => (float)FixedClock;
 
     /// <summary>Unscaled seconds since the game started.</summary>
     public static float RealTime => (float)RealClock;
@@ -45,7 +42,7 @@ public static class Time
     {
         timeScale = 1f;
         FrameDeltaTime = UnscaledDeltaTime = 0f;
-        GameClock = FixedClock = RealClock = 0;
+        GameClock = RealClock = 0;
         FixedDeltaTime = DefaultFixedStep;
         FrameCount = 0;
         InFixedStep = false;
