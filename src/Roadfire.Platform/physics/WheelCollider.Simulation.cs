@@ -56,7 +56,7 @@ public sealed partial class WheelCollider
 
         if (!probed || rb?.Body is not { } body || rb.IsKinematic)
         {
-            Airborne(travel, dt);
+            Airborne(travel);
             return;
         }
 
@@ -145,7 +145,6 @@ public sealed partial class WheelCollider
             ForwardSlip = (spin * radius - vLong) / speedRef,
             SidewaysSlip = latSlip,
         };
-        rollAngle = Roll(rollAngle, spin, dt);
     }
 
     /// <summary>Third pass: every wheel of a body computed from the same state; now they push.</summary>
@@ -168,16 +167,13 @@ public sealed partial class WheelCollider
         value = 0f;
     }
 
-    private void Airborne(float travel, float dt)
+    private void Airborne(float travel)
     {
         grounded = false;
         compression = -1f;
         extension = travel;
         groundHit = default;
-        rollAngle = Roll(rollAngle, spin, dt);
     }
-
-    private static float Roll(float degrees, float spin, float dt) => (degrees + spin * dt * (180f / MathF.PI)) % 360f;
 
     /// <summary>Grip limit at a slip: the curve's peak up to the extremum (static grip), the falling curve beyond.</summary>
     private static float Grip(in WheelFrictionCurve curve, float slip) =>

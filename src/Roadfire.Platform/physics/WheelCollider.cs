@@ -41,7 +41,6 @@ public sealed partial class WheelCollider : Collider
     public float SteerAngle;
 
     private float spin;        // rad/s, positive rolls forward
-    private float rollAngle;   // degrees, for the visual wheel
     private float extension;   // wheel centre below the mount, metres
     private float compression = -1f;
     private bool grounded;
@@ -57,15 +56,6 @@ public sealed partial class WheelCollider : Collider
     {
         hit = groundHit;
         return grounded;
-    }
-
-    /// <summary>Where the visual wheel goes: its centre, and a rotation with the steering and the roll.</summary>
-    public void GetWorldPose(out Vector3 position, out Quaternion rotation)
-    {
-        var t = Transform;
-        Quaternion mount = t.Rotation;
-        position = t.Position - Vector3.Transform(Vector3.UnitY, mount) * extension;
-        rotation = mount * Quaternion.AngleAxis(SteerAngle, Vector3.UnitY) * Quaternion.AngleAxis(rollAngle, Vector3.UnitX);
     }
 
     internal override bool HasShapes => false;
