@@ -12,6 +12,7 @@ public static class QualitySettings
     private static readonly int[] Smoothing = [0, 0, 1, 1];
     private static readonly float[] Particles = [0.25f, 0.5f, 0.75f, 1f];
     private static readonly float[] Distances = [250f, 450f, 700f, 1000f];
+    private static readonly float[] Specks = [4f, 3f, 2f, 1.5f];
 
     private static int level = DefaultLevel;
 
@@ -25,6 +26,9 @@ public static class QualitySettings
 
     /// <summary>Share of each camera's far plane kept.</summary>
     public static float DrawDistanceScale => Distances[level] / Distances[^1];
+
+    /// <summary>Pixels across below which a thing is not drawn at all.</summary>
+    public static float SmallestDrawnPixels => Specks[level];
 
     /// <summary>Raised after the level changes.</summary>
     public static event Action? Changed;
