@@ -13,6 +13,7 @@ public static class QualitySettings
     private static readonly float[] Particles = [0.25f, 0.5f, 0.75f, 1f];
     private static readonly float[] Distances = [250f, 450f, 700f, 1000f];
     private static readonly float[] Specks = [4f, 3f, 2f, 1.5f];
+    private static readonly float[] Reflections = [0.5f, 0.75f, 1f, 1f];
 
     private static int level = DefaultLevel;
 
@@ -29,6 +30,9 @@ public static class QualitySettings
 
     /// <summary>Pixels across below which a thing is not drawn at all.</summary>
     public static float SmallestDrawnPixels => Specks[level];
+
+    /// <summary>Share of its chosen size a mirror's picture is drawn at (fewer pixels, and fewer things big enough to draw).</summary>
+    public static float ReflectionScale => Reflections[level];
 
     /// <summary>Raised after the level changes.</summary>
     public static event Action? Changed;
