@@ -105,6 +105,13 @@ public sealed class RaceDirector : Behaviour
     /// The standings as a table. A racer knocked out reads "out"; in a speed-trap race, where the trap totals
     /// decide the places, a last column gives each racer's total.
     /// </summary>
+    /// <summary>The name of the racer placed first, once that racer has ridden the race; "none" while nobody has won it.</summary>
+    public static string Winner()
+    {
+        var first = Standings().FirstOrDefault();
+        return first is { rank: 1 } && RodeTheRace(first) ? first.racerDetails.racerName : "none";
+    }
+
     public static string ResultsTable()
     {
         var text = new StringBuilder();

@@ -39,6 +39,14 @@ public class RaceDirectorTests
     /// <summary>The table's rows after the header, each cut into its columns.</summary>
     private static string[][] Rows(RaceType type, params (string name, bool finished, bool knockedOut, int lap, float traps)[] riders)
     {
+        Field(type, riders);
+        return [.. RaceDirector.ResultsTable().Split('\n', StringSplitOptions.RemoveEmptyEntries).Skip(1)
+            .Select(row => row.Split("  ", StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))];
+    }
+
+    /// <summary>A race of the given type over two laps with the riders placed in the order given (or at <paramref name="firstRank"/> on).</summary>
+    private static void Field(RaceType type, (string name, bool finished, bool knockedOut, int lap, float traps)[] riders, int firstRank = 1)
+    {
         RaceScene.Reset();
         var holder = new GameObject("Race", null, active: false);
         RaceManager.instance = holder.AddComponent<RaceManager>();
@@ -48,12 +56,20 @@ public class RaceDirectorTests
         for (int k = 0; k < riders.Length; k++)
         {
             var (name, finished, knockedOut, lap, traps) = riders[k];
-            (all[k].rank, all[k].finishedRace, all[k].knockedOut, all[k].lap, all[k].speedRecord) = (k + 1, finished, knockedOut, lap, traps);
+            (all[k].rank, all[k].finishedRace, all[k].knockedOut, all[k].lap, all[k].speedRecord) = (firstRank + k, finished, knockedOut, lap, traps);
             all[k].infiniteLaps = type == RaceType.TimeTrial;
             all[k].racerDetails.racerName = name;
         }
-        return [.. RaceDirector.ResultsTable().Split('\n', StringSplitOptions.RemoveEmptyEntries).Skip(1)
-            .Select(row => row.Split("  ", StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))];
+    }
+
+    [Theory]
+    [InlineData(RaceType.Circuit, true, 1, "Lead")]
+    [InlineData(RaceType.Circuit, false, 1, "none")]  // the player knocked out while the leader still rides
+    [InlineData(RaceType.Drift, true, 4, "none")]     // alone and across the line, but short of a place
+    public void The_winner_is_the_first_placed_racer_once_across_the_line(RaceType type, bool leaderFinished, int firstRank, string winner)
+    {
+        Field(type, [("Lead", leaderFinished, false, 3, 0f), ("You", false, true, 1, 0f)], firstRank);
+        Assert.Equal(winner, RaceDirector.Winner());
     }
 
     [Fact]
