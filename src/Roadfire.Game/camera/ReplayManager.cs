@@ -80,7 +80,8 @@ public partial class ReplayManager : Behaviour
         TotalFrames = RecordedFrames();
     }
 
-    private void Record()
+    /// <summary>Appends this physics step of every recorded racer (the benchmark times it).</summary>
+    internal void Record()
     {
         foreach (var slot in racers)
         {

@@ -8,9 +8,9 @@ namespace Vantor;
 /// </summary>
 public static class ReflectiveSurfaces
 {
-    /// <summary>A flat reflective patch facing up, <paramref name="size"/> across X and Z, centred on <paramref name="at"/>.</summary>
-    public static Reflection Floor(string name, Transform parent, Vector3 at, Vector2 size, Color colour, float reflectivity) =>
-        Build(name, parent, at, Quaternion.Identity, size, colour, reflectivity);
+    /// <summary>A flat reflective patch facing up, centred on <paramref name="at"/>: <paramref name="size"/> across and along <paramref name="yaw"/>.</summary>
+    public static Reflection Floor(string name, Transform parent, Vector3 at, Vector2 size, Color colour, float reflectivity, float yaw = 0f) =>
+        Build(name, parent, at, Quaternion.Euler(0f, yaw, 0f), size, colour, reflectivity);
 
     /// <summary>
     /// A standing reflective panel whose face looks along <paramref name="facing"/> (tip it down toward the

@@ -10,8 +10,8 @@ public partial class MenuManager
 
     public void CreatePromptPanel(string title, string prompt)
     {
-        if (promptTitle) promptTitle!.Value = title;
-        if (promptText) promptText!.Value = prompt;
+        if (Alive(promptTitle)) promptTitle.Value = title;
+        if (Alive(promptText)) promptText.Value = prompt;
         SetActive(promptPanel, true);
     }
 
@@ -23,8 +23,8 @@ public partial class MenuManager
             accept!.OnClick.RemoveAllListeners();
             accept.OnClick.AddListener(onAccept);
         }
-        if (!cancel) return;
-        cancel!.OnClick.RemoveAllListeners();
+        if (!Alive(cancel)) return;
+        cancel.OnClick.RemoveAllListeners();
         cancel.OnClick.AddListener(ClosePromptPanel);
         cancel.GameObject.SetActive(cancelShown);
     }

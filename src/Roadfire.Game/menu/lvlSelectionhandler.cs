@@ -36,7 +36,7 @@ public class lvlSelectionhandler : Behaviour
         // A locked theme shows its levels, all locked, from the start of the list; past the last level the list stays on it.
         bool themeOpen = frontier > 0;
         int newest = Math.Clamp(frontier, 1, MenuManager.LevelsPerTheme) - 1;
-        if (_scroll) _scroll!.Value = themeOpen ? newest / (float)MenuManager.LevelsPerTheme : 0f;
+        if (Alive(_scroll)) _scroll.Value = themeOpen ? newest / (float)MenuManager.LevelsPerTheme : 0f;
         if (themeOpen && newest < entries.ChildCount)
         {
             Pulse(entries.GetChild(newest).GameObject, true);

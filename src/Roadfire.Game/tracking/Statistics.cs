@@ -38,6 +38,7 @@ public partial class Statistics : Behaviour
     private readonly ClockText lapClock = new();
     private readonly ClockText totalClock = new();
     private Rigidbody? body;
+    private float lapStartTotal;
 
     /// <summary>The lap clock as shown, as it stood at this frame's update.</summary>
     public string? currentLapTime => lapClock.Text;

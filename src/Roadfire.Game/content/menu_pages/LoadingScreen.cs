@@ -22,6 +22,9 @@ public static class LoadingScreen
     public static LoadingScene Build()
     {
         var canvas = UiFactory.Canvas("Loading canvas");
+        canvas.FitInside = true;
+        // Built hidden, so the tip is chosen once its page has its texts.
+        canvas.GameObject.SetActive(false);
         var screen = canvas.Transform;
         var theme = Math.Clamp(ModeSelectionHandler.CurrentMode, 1, 3);
         UiFactory.Overlay(screen, new Color(0.03f, 0.03f, 0.05f), blocksPointer: false, name: "Black");
@@ -52,6 +55,7 @@ public static class LoadingScreen
         loader.loadingBar = UiFactory.Bar(screen, new Vector2(0f, 80f), new Vector2(1000f, 16f), 0f, anchor: new Vector2(0.5f, 0f));
         loader.m_Text = UiFactory.Label(screen, "Loading 0%", new Vector2(0f, 36f), new Vector2(400f, 36f), UiStyle.BodySize,
             anchor: new Vector2(0.5f, 0f));
+        canvas.GameObject.SetActive(true);
         return loader;
     }
 

@@ -10,6 +10,7 @@ internal static class PauseLayout
     public static PauseHandler Build(RaceUI ui)
     {
         var canvas = UiFactory.Canvas("Pause", sortingOrder: 30);
+        canvas.FitInside = true;
         var pause = canvas.GameObject.AddComponent<PauseHandler>();
         var (page, panel) = Dialog(canvas.Transform, "Pause page", new Vector2(900f, 560f));
         pause.PausePage = page;

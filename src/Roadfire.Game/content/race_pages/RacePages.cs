@@ -14,10 +14,12 @@ public static class RacePages
     {
         var hud = UiFactory.Canvas("Race HUD", sortingOrder: 10);
         hud.Navigation = false;   // the arrows steer here
+        hud.FitInside = true;
         var ui = hud.GameObject.AddComponent<RaceUI>();
         RaceHudLayout.Build(ui, hud.Transform);
 
         var pages = UiFactory.Canvas("Race pages", sortingOrder: 20);
+        pages.FitInside = true;
         ResultsLayout.Build(ui, pages.Transform);
         FailLayout.Build(ui, pages.Transform);
         PauseLayout.Build(ui);

@@ -36,7 +36,8 @@ public static class BeachScenery
     {
         const float reach = 2600f;
         float width = max.X - min.X + reach * 2f, middle = (min.X + max.X) * 0.5f;
-        ModelKit.Box("Sea", parent, new Vector3(width, 0.1f, reach), ModelKit.Paint(new Color(0.1f, 0.42f, 0.68f)), new Vector3(middle, 0.02f, shore + reach * 0.5f));
+        // Calm enough to mirror the sky, the piers and the shore.
+        ReflectiveSurfaces.Floor("Sea", parent, new Vector3(middle, 0.07f, shore + reach * 0.5f), new Vector2(width, reach), new Color(0.1f, 0.42f, 0.68f), 0.4f);
         ModelKit.Box("Shallows", parent, new Vector3(width, 0.1f, 14f), ModelKit.Paint(new Color(0.3f, 0.7f, 0.78f)), new Vector3(middle, 0.04f, shore + 7f));
         ModelKit.Box("Surf", parent, new Vector3(width, 0.1f, 2.5f), ModelKit.Lamp(new Color(0.92f, 0.96f, 1f)), new Vector3(middle, 0.06f, shore + 14f));
     }

@@ -17,11 +17,30 @@ public static class CityScenery
     public static void Build(TrackBuilder.Layout t, Transform parent, SceneryBatch batch, Random random)
     {
         var mask = new RoadMask(t, 1.5f);
+        GlassTower(t, parent, batch, mask);
         Lamps(t, batch, mask);
         for (int k = 0; k < t.Line.Count; k += 5)
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
                 Building(t, k, side, batch, random, mask);
         Crossings(t, batch);
+    }
+
+    /// <summary>
+    /// A tower with a mirror-glass front just after the start, turned a little toward the riders coming off the
+    /// line, so the street and the pack show in it.
+    /// </summary>
+    private static void GlassTower(TrackBuilder.Layout t, Transform parent, SceneryBatch batch, RoadMask mask)
+    {
+        const float width = 30f, height = 26f, depth = 18f;
+        var s = t.At(12);
+        Vector3 front = s.Position + s.FlatRight * (t.RightBarrier[12] + 3f);
+        front.Y = 0f;
+        Vector3 facing = Vector3.Normalize(-s.FlatRight - s.Forward * 0.35f);
+        Vector3 centre = front - facing * (depth * 0.5f + 0.3f);
+        mask.Claim(centre, MathF.Max(width, depth) * 0.6f);
+        float yaw = MathF.Atan2(-facing.X, -facing.Z) * Mathf.Rad2Deg;
+        batch.At(centre).Block(centre, new Vector3(width, height, depth), yaw, Steel);
+        ReflectiveSurfaces.Wall("Glass front", parent, front, facing, width - 1f, height - 2f, Glass, 0.7f);
     }
 
     private static void Building(TrackBuilder.Layout t, int k, float side, SceneryBatch batch, Random random, RoadMask mask)
@@ -71,14 +90,15 @@ public static class CityScenery
         foreach (var (start, length) in TrackBuilder.Straights(t))
             for (float d = 60f; d < length - 60f; d += 200f)
             {
-                var s = t.At(start + (int)(d / t.Spacing));
+                int k = start + (int)(d / t.Spacing);
+                var s = t.At(k);
                 var sink = batch.At(s.Position);
                 var turn = Quaternion.LookRotation(s.Forward);
                 for (float x = -s.Width * 0.5f + 0.8f; x < s.Width * 0.5f - 0.5f; x += 1.2f)
                     sink.Box(s.Across(x, 0.015f), new Vector3(0.6f, 0.02f, 3.5f), turn, paint, open: false);
                 foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
                 {
-                    var foot = s.Across(side * (t.KerbEdge(0) + 0.8f));
+                    var foot = s.Across(side * (t.KerbEdge(k) + 0.8f));
                     sink.Post(foot, foot + Vector3.UnitY * 3.2f, 0.09f, Steel);
                     sink.Box(foot + Vector3.UnitY * 3.7f, new Vector3(0.4f, 1.1f, 0.35f), turn, Steel, open: false);
                     batch.Glow(foot).Box(foot + Vector3.UnitY * 4.05f - s.Forward * 0.2f, new Vector3(0.25f, 0.25f, 0.05f), turn, new Color(1f, 0.15f, 0.1f), open: false);

@@ -23,7 +23,18 @@ public static class StadiumScenery
         Floodlights(batch, min, max);
         TyreWalls(t, batch);
         var s = t.At(0);
+        WetGrid(t, parent);
         StartGantry.Build(parent, s.Position, MathF.Atan2(s.Forward.X, s.Forward.Z) * Mathf.Rad2Deg, MathF.Max(t.LeftBarrier[0], t.RightBarrier[0]) + 1.5f);
+    }
+
+    /// <summary>The grid behind the start line, still wet from the track's sweepers: it mirrors the bikes lined up on it.</summary>
+    private static void WetGrid(TrackBuilder.Layout t, Transform parent)
+    {
+        const int stations = 9;
+        var s = t.At(-stations / 2 - 1);
+        float yaw = MathF.Atan2(s.Forward.X, s.Forward.Z) * Mathf.Rad2Deg;
+        ReflectiveSurfaces.Floor("Wet grid", parent, s.Position + Vector3.UnitY * 0.06f, new Vector2(s.Width - 0.6f, stations * t.Spacing),
+            new Color(0.2f, 0.2f, 0.22f), 0.5f, yaw);
     }
 
     /// <summary>Stands along the four sides of the arena, facing in: tiers of fans, a back wall, a roof on posts.</summary>

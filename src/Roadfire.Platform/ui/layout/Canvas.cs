@@ -16,6 +16,12 @@ public sealed class Canvas : Behaviour
 
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
+    /// <summary>
+    /// Scale so the whole reference rectangle fits in the window whatever its shape (in place of the blend):
+    /// a page laid out for 1280×720 then never runs off a narrow or a very wide window.
+    /// </summary>
+    public bool FitInside { get; set; }
+
     public int SortingOrder { get; set; }
 
     /// <summary>Arrows, Tab and Enter reach this canvas' controls (off for a race HUD, where the arrows steer).</summary>
@@ -54,7 +60,7 @@ public sealed class Canvas : Behaviour
         float refW = MathF.Max(1f, ReferenceResolution.X), refH = MathF.Max(1f, ReferenceResolution.Y);
         float match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
         float logW = MathF.Log2(screenWidth / refW), logH = MathF.Log2(screenHeight / refH);
-        ScaleFactor = MathF.Pow(2f, logW + (logH - logW) * match);
+        ScaleFactor = FitInside ? MathF.Min(screenWidth / refW, screenHeight / refH) : MathF.Pow(2f, logW + (logH - logW) * match);
         Size = new Vector2(screenWidth / ScaleFactor, screenHeight / ScaleFactor);
     }
 }

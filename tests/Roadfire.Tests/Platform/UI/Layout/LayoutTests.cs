@@ -24,6 +24,19 @@ public class LayoutTests
         Assert.Equal(h / scale, canvas.Size.Y, 2);
     }
 
+    [Theory]
+    [InlineData(1024, 768, 0.8f)]      // narrow: the width decides
+    [InlineData(2560, 1080, 1.5f)]     // very wide: the height decides
+    [InlineData(960, 540, 0.75f)]
+    public void A_fitting_canvas_keeps_the_whole_reference_rectangle_inside_any_window(int w, int h, float scale)
+    {
+        var canvas = UiFixture.NewCanvas(w, h);
+        canvas.FitInside = true;
+        Engine.Run(1);
+        Assert.Equal(scale, canvas.ScaleFactor, 4);
+        Assert.True(canvas.Size.X >= 1280f - 0.01f && canvas.Size.Y >= 720f - 0.01f);
+    }
+
     public static TheoryData<Vector2, Vector2, Vector2, Vector2, Rect> Placements => new()
     {
         // anchor, pivot, position, size -> window rectangle at 2560×1440 (scale 2)
