@@ -27,7 +27,9 @@ internal sealed class PairFilter : IBroadPhaseFilter
         if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return false;
         var shapeA = (RigidBodyShape)proxyA;
         var shapeB = (RigidBodyShape)proxyB;
-        if (ReferenceEquals(shapeA.RigidBody, shapeB.RigidBody)) return false;
+        // Static against static (a track's triangles against one another, at first) never meets either.
+        if (ReferenceEquals(shapeA.RigidBody, shapeB.RigidBody)
+            || shapeA.RigidBody.MotionType == MotionType.Static && shapeB.RigidBody.MotionType == MotionType.Static) return false;
         if (!Physics.LayersCollide(a.Owner.GameObject.Layer, b.Owner.GameObject.Layer)) return false;
         if (proxyA is MeshTriangleShape ta && proxyB is not MeshTriangleShape && BesidePlane(ta, shapeB)) return false;
         if (proxyB is MeshTriangleShape tb && proxyA is not MeshTriangleShape && BesidePlane(tb, shapeA)) return false;
