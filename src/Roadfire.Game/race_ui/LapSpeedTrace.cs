@@ -20,9 +20,16 @@ public class LapSpeedTrace : Behaviour
 
     public IReadOnlyList<Vector2> BestLap { get; private set; } = [];
 
+    /// <summary>
+    /// In a time trial, the lap the ghost rode against the last one: the best lap as it stood before the last
+    /// lap (the ghost replays the best lap so far). Empty without a ghost or before a second lap.
+    /// </summary>
+    public IReadOnlyList<Vector2> GhostLap { get; private set; } = [];
+
     public float BestLapSeconds { get; private set; }
 
-    public float LapLength { get; private set; }
+    /// <summary>Metres of one lap (the race's route length).</summary>
+    public float LapLength { get; set; }
 
     protected override void Start()
     {
@@ -44,12 +51,17 @@ public class LapSpeedTrace : Behaviour
         }
         if (stats.finishedRace || stats.knockedOut || LapLength <= 0f) return;
         float along = tracker.progressDistance % LapLength;
-        if (along < 0f) along += LapLength;
+        Sample(along < 0f ? along + LapLength : along, MathF.Abs(bike.currentSpeed));
+    }
+
+    /// <summary>Notes the speed at a point of the lap (metres from the line).</summary>
+    public void Sample(float along, float speed)
+    {
         // Past the line without a new lap: the grid stands behind it, so what came before was no part of a lap.
         if (current.Count > 0 && along < current[^1].X - LapLength * 0.5f) current.Clear();
         // Only forward along the lap: rolling back adds nothing.
         if (current.Count > 0 && along < current[^1].X + spacing) return;
-        current.Add(new Vector2(along, MathF.Abs(bike.currentSpeed)));
+        current.Add(new Vector2(along, speed));
     }
 
     public void CompleteLap(float seconds)
@@ -61,6 +73,7 @@ public class LapSpeedTrace : Behaviour
         }
         var lap = current.ToArray();
         current.Clear();
+        if (GetComponent<GhostVehicle>() is not null) GhostLap = BestLap;
         LastLap = lap;
         if (BestLap.Count == 0 || (seconds > 0f && seconds < BestLapSeconds))
         {

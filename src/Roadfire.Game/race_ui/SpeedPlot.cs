@@ -11,6 +11,10 @@ public class SpeedPlot : Behaviour
 {
     public Polyline? bestLine;
     public Polyline? lastLine;
+    public Polyline? ghostLine;
+
+    /// <summary>The ghost's legend entry, shown only when there is a ghost lap.</summary>
+    public GameObject? ghostLegend;
     public Text? distanceEnd;
     public Text? distanceMiddle;
     public Text? speedTop;
@@ -36,13 +40,15 @@ public class SpeedPlot : Behaviour
             Show(emptyNote, "No lap completed yet");
             return;
         }
-        int key = trace.LastLap.Count * 31 + trace.BestLap.Count;
+        int key = (trace.LastLap.Count * 31 + trace.BestLap.Count) * 31 + trace.GhostLap.Count;
         if (key == shownFor) return;
         shownFor = key;
         float length = MathF.Max(1f, trace.LapLength);
         float top = MathF.Max(50f, MathF.Ceiling(MaxSpeed(trace) / 50f) * 50f);
         Plot(bestLine, trace.BestLap, length, top);
         Plot(lastLine, trace.LastLap, length, top);
+        Plot(ghostLine, trace.GhostLap, length, top);
+        if (Alive(ghostLegend)) ghostLegend.SetActive(trace.GhostLap.Count > 0);
         Show(emptyNote, trace.LastLap.Count == 0 ? "No lap completed yet" : "");
         Show(distanceEnd, Metres(length));
         Show(distanceMiddle, Metres(length * 0.5f));
@@ -57,6 +63,7 @@ public class SpeedPlot : Behaviour
         float max = 0f;
         foreach (var p in t.BestLap) max = MathF.Max(max, p.Y);
         foreach (var p in t.LastLap) max = MathF.Max(max, p.Y);
+        foreach (var p in t.GhostLap) max = MathF.Max(max, p.Y);
         return max;
     }
 

@@ -20,7 +20,8 @@ internal static class ResultsLayout
         Position(ui, panel);
         Table(ui, panel);
         DriftTable(ui, panel);
-        SpeedPlotLayout.Build(panel, new Vector2(-30f, 100f), new Vector2(660f, 210f));
+        // Under the table's six rows, which end 314 units below the panel's top.
+        SpeedPlotLayout.Build(panel, new Vector2(-30f, 100f), new Vector2(660f, 196f));
         float x = -380f;
         Focus(page, UiFactory.Button(panel, "Next", new Vector2(x, 30f), new Vector2(200f, 56f), ui.NextLevel, primary: true, Bottom));
         UiFactory.Button(panel, "Menu", new Vector2(x + 220f, 30f), new Vector2(150f, 56f), ui.Exit, primary: false, Bottom);
@@ -54,7 +55,7 @@ internal static class ResultsLayout
             Line(table, heads[c], new Vector2(10f + Columns[c], 0f), new Vector2(Widths[c], 26f), 16, TextAnchor.MiddleLeft, TopLeft, UiStyle.TextMuted);
         for (int i = 0; i < 6; i++)
         {
-            var row = UiFactory.Panel(table, new Vector2(0f, -30f - i * 36f), new Vector2(660f, 32f), TopLeft,
+            var row = UiFactory.Panel(table, new Vector2(0f, -28f - i * 34f), new Vector2(660f, 30f), TopLeft,
                 i % 2 == 0 ? new Color(1f, 1f, 1f, 0.06f) : new Color(1f, 1f, 1f, 0.02f), $"Result {i + 1}");
             row.CornerRadius = UiStyle.SmallRadius;
             row.RaycastTarget = false;
@@ -71,7 +72,7 @@ internal static class ResultsLayout
     }
 
     private static Text Cell(Transform row, int column, int size, Color? colour) =>
-        Line(row, "", new Vector2(10f + Columns[column], 0f), new Vector2(Widths[column], 32f), size, TextAnchor.MiddleLeft, Left, colour, $"Column {column}");
+        Line(row, "", new Vector2(10f + Columns[column], 0f), new Vector2(Widths[column], 30f), size, TextAnchor.MiddleLeft, Left, colour, $"Column {column}");
 
     private static void DriftTable(RaceUI ui, Transform panel)
     {

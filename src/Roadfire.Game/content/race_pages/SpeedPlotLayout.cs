@@ -6,7 +6,7 @@ namespace Vantor;
 /// <summary>The speed-along-the-lap chart: a frame with grid lines, axis figures, the two laps and a legend.</summary>
 internal static class SpeedPlotLayout
 {
-    public static readonly Color BestColour = new(0.3f, 0.85f, 0.45f), LastColour = new(1f, 0.55f, 0.15f);
+    public static readonly Color BestColour = new(0.3f, 0.85f, 0.45f), LastColour = new(1f, 0.55f, 0.15f), GhostColour = new(0.55f, 0.75f, 1f);
 
     public static SpeedPlot Build(Transform panel, Vector2 at, Vector2 size)
     {
@@ -28,19 +28,22 @@ internal static class SpeedPlotLayout
         Line(root, "0", new Vector2(56f, 8f), new Vector2(40f, 18f), 14, TextAnchor.MiddleLeft, BottomLeft, UiStyle.TextMuted);
         plot.distanceMiddle = Line(root, "", new Vector2(20f, 8f), new Vector2(80f, 18f), 14, TextAnchor.MiddleCenter, Bottom, UiStyle.TextMuted, "Half lap");
         plot.distanceEnd = Line(root, "", new Vector2(-16f, 8f), new Vector2(80f, 18f), 14, TextAnchor.MiddleRight, BottomRight, UiStyle.TextMuted, "Lap length");
-        plot.lastLine = Curve(area, LastColour, "Last lap");
-        plot.bestLine = Curve(area, BestColour, "Best lap");
+        plot.ghostLine = Curve(area, GhostColour, "Ghost lap", 2.5f);
+        // Wider and underneath: when the last lap was the best, it shows as a rim round the best lap's line.
+        plot.lastLine = Curve(area, LastColour, "Last lap", 6f);
+        plot.bestLine = Curve(area, BestColour, "Best lap", 2.5f);
+        plot.ghostLegend = Legend(root, new Vector2(-350f, -6f), GhostColour, "Ghost lap");
         Legend(root, new Vector2(-230f, -6f), BestColour, "Best lap");
         Legend(root, new Vector2(-110f, -6f), LastColour, "Last lap");
         plot.emptyNote = Line(root, "", Vector2.Zero, new Vector2(400f, 30f), 18, TextAnchor.MiddleCenter, Centre, UiStyle.TextMuted, "Empty");
         return plot;
     }
 
-    private static Polyline Curve(Transform area, Color colour, string name)
+    private static Polyline Curve(Transform area, Color colour, string name, float width)
     {
         var line = UiFactory.Stretched(area, name).GameObject.AddComponent<Polyline>();
         line.Color = colour;
-        line.Width = 2.5f;
+        line.Width = width;
         return line;
     }
 
@@ -55,12 +58,14 @@ internal static class SpeedPlotLayout
         rule.RaycastTarget = false;
     }
 
-    private static void Legend(Transform root, Vector2 at, Color colour, string text)
+    /// <summary>A swatch and its name, as one element to show or hide.</summary>
+    private static GameObject Legend(Transform root, Vector2 at, Color colour, string text)
     {
-        var swatch = UiFactory.Panel(root, at + new Vector2(0f, -8f), new Vector2(18f, 6f), TopRight, colour, text + " swatch");
+        var entry = UiFactory.Element(root, text + " legend", at + new Vector2(88f, 0f), new Vector2(106f, 22f), TopRight).Transform;
+        var swatch = UiFactory.Panel(entry, new Vector2(0f, 0f), new Vector2(18f, 6f), Left, colour, "Swatch");
         swatch.CornerRadius = 3f;
         swatch.RaycastTarget = false;
-        // Right of its swatch: the label's right edge is 88 units on from the swatch's.
-        Line(root, text, at + new Vector2(88f, 0f), new Vector2(80f, 22f), 14, TextAnchor.MiddleLeft, TopRight, name: text + " legend");
+        Line(entry, text, new Vector2(26f, 0f), new Vector2(80f, 22f), 14, TextAnchor.MiddleLeft, Left, name: "Name");
+        return entry.GameObject;
     }
 }
