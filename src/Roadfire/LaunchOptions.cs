@@ -38,8 +38,8 @@ internal sealed class LaunchOptions
           --race THEME:LEVEL      race a level (theme stadium|beach|city or 1..3, level 1..20)
           --sandbox               race the test loop
           --type T  --laps N  --opponents N  --difficulty D  --bike N
-                                  overrides for --race and --sandbox (--race, --type
-                                  and --bike are refused until the game has them)
+                                  overrides for --race and --sandbox (--type and
+                                  --bike with --race only)
                                   D: Easy EasyMedium Meduim Hard veryHard1 extremHard2
                                   TooHard3, or Custom (each rider's own settings)
           --controls touch|tilt   ride --sandbox with the on-screen controls and the mouse
