@@ -101,10 +101,6 @@ public sealed class RaceDirector : Behaviour
         return all;
     }
 
-    /// <summary>
-    /// The standings as a table. A racer knocked out reads "out"; in a speed-trap race, where the trap totals
-    /// decide the places, a last column gives each racer's total.
-    /// </summary>
     /// <summary>The name of the racer placed first, once that racer has ridden the race; "none" while nobody has won it.</summary>
     public static string Winner()
     {
@@ -112,6 +108,10 @@ public sealed class RaceDirector : Behaviour
         return first is { rank: 1 } && RodeTheRace(first) ? first.racerDetails.racerName : "none";
     }
 
+    /// <summary>
+    /// The standings as a table. A racer knocked out reads "out"; in a speed-trap race, where the trap totals
+    /// decide the places, a last column gives each racer's total.
+    /// </summary>
     public static string ResultsTable()
     {
         var text = new StringBuilder();
