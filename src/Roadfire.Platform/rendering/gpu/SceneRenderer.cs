@@ -116,6 +116,7 @@ internal static unsafe class SceneRenderer
         // A reflected view (its Z mirror undone) winds the other way.
         int cullFace = view.GetDeterminant() < 0f ? 0 : 1;
         SurfaceDrawer.SetSceneUniforms(eye, fogged: !camera.Orthographic);
+        SurfaceDrawer.View = new Frustum(camera.ViewProjection);
 
         foreach (var r in visible)
         {
