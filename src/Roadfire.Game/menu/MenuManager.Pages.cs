@@ -1,4 +1,5 @@
 using System.Globalization;
+using Roadfire.Platform.Device;
 using Roadfire.Platform.Prefs;
 
 namespace Vantor;
@@ -88,6 +89,14 @@ public partial class MenuManager
     public void PrivacyPolicy()
     {
         if (Alive(AdManager.instance)) AdManager.instance.PrivayPolicyClick();
+    }
+
+    /// <summary>Asks first through the exit pop-up when the ad layer has one.</summary>
+    public void Quit()
+    {
+        PlayButtonSound();
+        if (Alive(ExitPopUp.instance)) ExitPopUp.instance.Open();
+        else Application.Quit();
     }
 
     public void Close(GameObject MOb) => SetActive(MOb, false);
