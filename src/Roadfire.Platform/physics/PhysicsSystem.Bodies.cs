@@ -81,10 +81,9 @@ public sealed partial class PhysicsSystem
         b.Tag = c;
         b.MotionType = MotionType.Static;
         b.Friction = SurfaceFriction;
-        // Placed first, so a big mesh's triangles go into the tree once, where they stay.
+        b.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
         b.Position = t.Position;
         b.Orientation = t.Rotation;
-        b.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
         c.SyncedVersion = t.Version;
         c.StaticBody = b;
         staticColliders.Add(c);
