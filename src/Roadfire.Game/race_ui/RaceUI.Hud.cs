@@ -1,6 +1,7 @@
 using System.Globalization;
 using Roadfire.Platform.Prefs;
 using Roadfire.Platform.SceneLoading;
+using Roadfire.Platform.UI;
 
 namespace Vantor;
 
@@ -134,7 +135,7 @@ public partial class RaceUI
 
     private void RowColour(RacerInfoUI row, bool you)
     {
-        if (!Alive(row.name) || row.name.Transform.Parent?.GetComponent<Roadfire.Platform.UI.Image>() is not { } back) return;
+        if (!Alive(row.name) || row.name.Transform.Parent?.GetComponent<Image>() is not { } back) return;
         var colours = racingUI.RefColor;
         if (colours.Length > 1) back.Color = colours[you ? 0 : 1];
     }

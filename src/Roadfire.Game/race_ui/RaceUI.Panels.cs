@@ -1,5 +1,4 @@
 using Roadfire.Platform.Prefs;
-using Roadfire.Platform.UI;
 
 namespace Vantor;
 

@@ -48,6 +48,15 @@ public partial class Statistics : Behaviour
 
     private bool IsPlayer => CompareTag("Player");
 
+    private static readonly List<Statistics> racers = new();
+
+    /// <summary>Every racer brought to life and not yet destroyed, racing or not: all a racer hit can land on.</summary>
+    internal static IReadOnlyList<Statistics> Racers => racers;
+
+    protected override void Awake() => racers.Add(this);
+
+    protected override void OnDestroy() => racers.Remove(this);
+
     /// <summary>A ray hit on another racer that can be touched: race statistics on the hit's root, not on the pass-through layer.</summary>
     internal static bool IsRacerHit(in RaycastHit hit) =>
         hit.Collider.GameObject.Layer != GameLayers.IgnoreCollision && hit.Transform.Root.GetComponent<Statistics>() is not null;

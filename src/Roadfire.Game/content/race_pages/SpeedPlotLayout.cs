@@ -28,9 +28,10 @@ internal static class SpeedPlotLayout
         Line(root, "0", new Vector2(56f, 8f), new Vector2(40f, 18f), 14, TextAnchor.MiddleLeft, BottomLeft, UiStyle.TextMuted);
         plot.distanceMiddle = Line(root, "", new Vector2(20f, 8f), new Vector2(80f, 18f), 14, TextAnchor.MiddleCenter, Bottom, UiStyle.TextMuted, "Half lap");
         plot.distanceEnd = Line(root, "", new Vector2(-16f, 8f), new Vector2(80f, 18f), 14, TextAnchor.MiddleRight, BottomRight, UiStyle.TextMuted, "Lap length");
-        plot.ghostLine = Curve(area, GhostColour, "Ghost lap");
-        plot.lastLine = Curve(area, LastColour, "Last lap");
-        plot.bestLine = Curve(area, BestColour, "Best lap");
+        plot.ghostLine = Curve(area, GhostColour, "Ghost lap", 2.5f);
+        // Wider and underneath: when the last lap was the best, it shows as a rim round the best lap's line.
+        plot.lastLine = Curve(area, LastColour, "Last lap", 6f);
+        plot.bestLine = Curve(area, BestColour, "Best lap", 2.5f);
         plot.ghostLegend = Legend(root, new Vector2(-350f, -6f), GhostColour, "Ghost lap");
         Legend(root, new Vector2(-230f, -6f), BestColour, "Best lap");
         Legend(root, new Vector2(-110f, -6f), LastColour, "Last lap");
@@ -38,11 +39,11 @@ internal static class SpeedPlotLayout
         return plot;
     }
 
-    private static Polyline Curve(Transform area, Color colour, string name)
+    private static Polyline Curve(Transform area, Color colour, string name, float width)
     {
         var line = UiFactory.Stretched(area, name).GameObject.AddComponent<Polyline>();
         line.Color = colour;
-        line.Width = 2.5f;
+        line.Width = width;
         return line;
     }
 
