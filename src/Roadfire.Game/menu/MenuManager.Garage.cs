@@ -104,8 +104,8 @@ public partial class MenuManager
         if (Vehicle(vehicleIndex) is not { } bike) return;
         int w = Watched(vehicleIndex), v = VideosNeeded(vehicleIndex);
         bool owned = bike.unlocked;
-        if (itemPrice)
-            itemPrice!.Value = owned ? "SELECT" : w < v ? " " + w + "/" + v : "$ " + bike.price.ToString("N0", CultureInfo.InvariantCulture);
+        if (Alive(itemPrice))
+            itemPrice.Value = owned ? "SELECT" : w < v ? " " + w + "/" + v : "$ " + bike.price.ToString("N0", CultureInfo.InvariantCulture);
         if (Alive(im_Video)) im_Video.GameObject.SetActive(w < v);
         SetActive(gWatchTxt, w < v);
         if (Alive(vehicleName)) vehicleName.Value = bike.name;

@@ -18,9 +18,9 @@ public partial class MenuManager
     /// <summary>Gives the prompt's buttons their actions, dropping the ones of the prompt before.</summary>
     private void WirePrompt(Action onAccept, bool cancelShown)
     {
-        if (accept)
+        if (Alive(accept))
         {
-            accept!.OnClick.RemoveAllListeners();
+            accept.OnClick.RemoveAllListeners();
             accept.OnClick.AddListener(onAccept);
         }
         if (!Alive(cancel)) return;

@@ -22,7 +22,7 @@ public partial class MenuManager
             SetGraphicsQuality(PlayerPrefs.GetInt(GameSettings.GraphicLevel));
             Mcount++;
         }
-        if (playerName && PlayerPrefs.HasKey(GameSettings.PlayerName)) playerName!.Text = PlayerPrefs.GetString(GameSettings.PlayerName);
+        if (Alive(playerName) && PlayerPrefs.HasKey(GameSettings.PlayerName)) playerName.Text = PlayerPrefs.GetString(GameSettings.PlayerName);
     }
 
     private void ShowSettings()

@@ -106,7 +106,7 @@ public partial class MenuManager : Behaviour
         if (Alive(AD_Wrapper.instance)) AD_Wrapper.instance.ShowFakeLoading(false);
     }
 
-    private static int StadiumFrontier => PlayerPrefs.GetInt("UnlockedLevels", 1);
+    private static int StadiumFrontier => Frontier(1);
 
     private static void SetActive(GameObject? go, bool on)
     {

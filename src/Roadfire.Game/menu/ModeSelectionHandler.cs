@@ -73,8 +73,8 @@ public class ModeSelectionHandler : Behaviour
         {
             showingModeUnlockPopup = true;
             Invoke(nameof(ShowNewModeUnlockedPopup), 1.5f);
-            if (modeDesctiptionText)
-                modeDesctiptionText!.Value = $"Congratulations, you have unlocked <color=green>{theme.Name} Mode</color> theme";
+            if (Alive(modeDesctiptionText))
+                modeDesctiptionText.Value = $"Congratulations, you have unlocked <color=green>{theme.Name} Mode</color> theme";
             theme.MarkShown();
         }
         bool hint = frontier <= 3 && !showingModeUnlockPopup;
@@ -92,9 +92,9 @@ public class ModeSelectionHandler : Behaviour
 
     private void ShowNewModeUnlockedPopup()
     {
-        if (modeUnlockedPopup)
+        if (Alive(modeUnlockedPopup))
         {
-            modeUnlockedPopup!.SetActive(true);
+            modeUnlockedPopup.SetActive(true);
             modeUnlockedPopup.Transform.LocalScale = Vector3.Zero;
             Tween.Scale(modeUnlockedPopup, Vector3.One, 0.5f).SetEase(Ease.EaseOutBack);
         }
@@ -131,9 +131,9 @@ public class ModeSelectionHandler : Behaviour
             if (Alive(AD_Wrapper.instance)) AD_Wrapper.instance.ShowFakeLoading(false);
             return;
         }
-        if (infoTxt)
+        if (Alive(infoTxt))
         {
-            if (!infoTxt!.GameObject.ActiveSelf)
+            if (!infoTxt.GameObject.ActiveSelf)
             {
                 infoTxt.GameObject.SetActive(true);
                 infoTxt.Transform.LocalScale = new Vector3(0f, 0f, 1f);

@@ -14,7 +14,7 @@ public class GarageReadout : Behaviour
         if (!Alive(menu)) return;
         int i = menu.vehicleIndex;
         if (Alive(counter)) counter.Value = $"BIKE {i + 1} / {MenuManager.VehicleCount}";
-        if (topSpeed && i < menu.BikeMaxSpeed.Length)
-            topSpeed!.Value = "TOP SPEED  " + menu.BikeMaxSpeed[i].ToString(CultureInfo.InvariantCulture) + " mph";
+        if (Alive(topSpeed) && i < menu.BikeMaxSpeed.Length)
+            topSpeed.Value = "TOP SPEED  " + menu.BikeMaxSpeed[i].ToString(CultureInfo.InvariantCulture) + " mph";
     }
 }
