@@ -24,7 +24,7 @@ internal static class EngagementPages
 
     private static GameObject SocialButtons(Transform canvas)
     {
-        var group = UiFactory.Element(canvas, "SocialBtns", new Vector2(-24f, -24f), new Vector2(250f, 64f), new Vector2(1f, 1f));
+        var group = UiFactory.Element(canvas, "SocialBtns", new Vector2(-32f, -112f), new Vector2(250f, 64f), new Vector2(1f, 1f));
         var social = group.GameObject.AddComponent<SocialBtnsController>();
         (Button, Text) Follow(string network, Action click)
         {

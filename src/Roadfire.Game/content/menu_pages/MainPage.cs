@@ -58,10 +58,12 @@ public static class MainPage
             return button;
         }
         Small("Rate us", null).GameObject.AddComponent<RateBtnHandler>();
-        Small("More games", () =>
-        {
-            if (Alive(AdManager.instance)) AdManager.instance.ShowMoreGames();
-        });
+        // Only with an address for the publisher's store page to go to.
+        if (Alive(AdManager.instance) && StoreLinks.DeveloperPage(AdManager.instance.m_publisher).Length > 0)
+            Small("More games", () =>
+            {
+                if (Alive(AdManager.instance)) AdManager.instance.ShowMoreGames();
+            });
         var board = Small("Leaderboards", null).GameObject.AddComponent<ShowLBHandler>();
         board.GetComponent<Button>()!.OnClick.AddListener(() => Unavailable("Leaderboards", board.Click));
         var awards = Small("Achievements", null).GameObject.AddComponent<ShowAchHandler>();

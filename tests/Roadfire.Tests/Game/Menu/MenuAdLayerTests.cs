@@ -1,6 +1,8 @@
 using Roadfire.Platform;
 using Roadfire.Platform.Device;
 using Roadfire.Platform.Input;
+using Roadfire.Platform.Objects;
+using Roadfire.Platform.UI;
 using Roadfire.Platform.Prefs;
 using Roadfire.Platform.SceneLoading;
 using Vantor;
@@ -13,9 +15,13 @@ public sealed class MenuAdLayerTests : IDisposable
 {
     private readonly MenuManager menu;
 
-    public MenuAdLayerTests()
+    public MenuAdLayerTests() : this(null) { }
+
+    private MenuAdLayerTests(Action? settings)
     {
         MenuWorld.Reset();
+        DeploymentSettings.Reset();
+        settings?.Invoke();
         Application.Simulated = NetworkReachability.NotReachable;
         PlayerPrefs.SetInt("GDPRConsent", 1);
         SceneManager.LoadScene(0);
@@ -27,6 +33,7 @@ public sealed class MenuAdLayerTests : IDisposable
     public void Dispose()
     {
         Application.Simulated = null;
+        DeploymentSettings.Reset();
         Engine.Reset();
     }
 
@@ -75,5 +82,17 @@ public sealed class MenuAdLayerTests : IDisposable
         SceneManager.LoadScene(MenuManager.LoadingSceneName);
         MenuWorld.Run(0.2f);
         Assert.False(FollowButtons);
+    }
+
+    private static bool Shown(string label) =>
+        EngineObject.FindObjectsOfType<Text>().Any(t => string.Equals(t.Value, label, StringComparison.OrdinalIgnoreCase) && t.GameObject.ActiveInHierarchy);
+
+    [Fact]
+    public void More_games_shows_only_with_a_store_page_to_go_to()
+    {
+        Assert.Equal((true, false), (Shown("Rate us"), Shown("More games")));
+        Dispose();
+        using var configured = new MenuAdLayerTests(() => DeploymentSettings.SetDefault(StoreLinks.DeveloperPageKey + e_publisher.Orvane, "https://example.com/dev"));
+        Assert.True(Shown("More games"));
     }
 }
