@@ -85,7 +85,7 @@ internal sealed class FocusNavigator
             ShowFocus = true;
             if (!submit || !known) return;
         }
-        var focused = Focused!;
+        if (Focused is not { } focused) return;
         if (submit) focused.OnSubmit();
         else if (tab) Focused = NextInReadingOrder(focused, Keys.GetKey(KeyCode.LeftShift) || Keys.GetKey(KeyCode.RightShift) ? -1 : 1);
         else if (!focused.OnMove(dir) && Nearest(focused, dir) is { } next) Focused = next;
@@ -157,12 +157,15 @@ internal sealed class FocusNavigator
     private void RunBack()
     {
         PageBack? best = null;
+        int bestOrder = int.MinValue;
         for (int i = 0; i < backs.Count; i++)
         {
             var b = backs[i];
             if (!b.IsActiveAndEnabled || b.GetComponentInParent<Canvas>() is not { IsActiveAndEnabled: true } canvas) continue;
             // The highest canvas wins; on one canvas the page opened last.
-            if (best is null || canvas.SortingOrder >= best.GetComponentInParent<Canvas>()!.SortingOrder) best = b;
+            if (best is not null && canvas.SortingOrder < bestOrder) continue;
+            best = b;
+            bestOrder = canvas.SortingOrder;
         }
         if (best is null) return;
         BackTaken = true;
