@@ -1,6 +1,5 @@
 using Roadfire.Platform;
 using Roadfire.Platform.Device;
-using Roadfire.Platform.Prefs;
 using R = Raylib_cs;
 
 namespace Roadfire;
@@ -22,12 +21,9 @@ internal static class GameWindow
     {
         if (!DisplayProbe.TryOpen(out string reason)) return $"cannot open a window: {reason}";
         R.Raylib.SetTraceLogLevel(R.TraceLogLevel.Warning);
-        // Multisampling is fixed when the window opens: take the level the player chose last time.
-        int quality = PlayerPrefs.GetInt("GraphicLevel", QualitySettings.DefaultLevel);
+        // No multisampling: the renderer smooths edges itself, at a fraction of the cost on a software renderer.
         var flags = R.ConfigFlags.ResizableWindow;
         if (paced) flags |= R.ConfigFlags.VSyncHint;
-        // Raylib offers 4x or nothing, so a level asking for fewer samples (Medium's 2) gets none.
-        if (QualitySettings.AntiAliasingAt(quality) >= 4) flags |= R.ConfigFlags.Msaa4xHint;
         R.Raylib.SetConfigFlags(flags);
         R.Raylib.InitWindow(Screen.ReferenceWidth, Screen.ReferenceHeight, Title);
         if (!R.Raylib.IsWindowReady()) return "cannot open a window with OpenGL 3.3 (is there a display?)";

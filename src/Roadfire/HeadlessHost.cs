@@ -39,8 +39,7 @@ internal sealed class HeadlessHost(LaunchOptions options)
         double wallSeconds = wall.Elapsed.TotalSeconds;
         Console.Write(RaceDirector.ResultsTable());
         if (EngineObject.Alive(director)) Console.WriteLine(director.StabilityLine());
-        var standings = RaceDirector.Standings();
-        string winner = standings.Count > 0 ? standings[0].racerDetails.racerName : "none";
+        string winner = RaceDirector.Winner();
         float sim = Time.GameTime;
         Console.WriteLine(FormattableString.Invariant(
             $"race: {(finished ? "finished" : "timeout")} winner={winner} sim={sim:0.0}s wall={wallSeconds:0.0}s speed={sim / Math.Max(wallSeconds, 1e-6):0.0}x"));

@@ -37,9 +37,11 @@ internal sealed class LaunchOptions
           --headless              run without a window or sound
           --race THEME:LEVEL      race a level (theme stadium|beach|city or 1..3, level 1..20)
           --sandbox               race the test loop
-          --type T  --laps N  --opponents N  --difficulty D  --bike N
-                                  overrides for --race and --sandbox (--race, --type
-                                  and --bike are refused until the game has them)
+          --type T  --bike N      with --race: another race type (Circuit LapKnockout
+                                  TimeTrial SpeedTrap Checkpoints Elimination Drift)
+                                  or bike (0..14)
+          --laps N  --opponents N  --difficulty D
+                                  the field for --race and --sandbox
                                   D: Easy EasyMedium Meduim Hard veryHard1 extremHard2
                                   TooHard3, or Custom (each rider's own settings)
           --controls touch|tilt   ride --sandbox with the on-screen controls and the mouse

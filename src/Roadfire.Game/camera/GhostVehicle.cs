@@ -64,7 +64,7 @@ public class GhostVehicle : Behaviour
         motorbikeChassisState.Clear();
     }
 
-    /// <summary>Turns this copy into a ghost: no racer, no rank, no sound, no smoke or skid marks, no brake lights.</summary>
+    /// <summary>Turns this copy into a ghost: no racer, no rank, no sound, no smoke or skid marks, no arrow, no brake lights.</summary>
     public void StartGhost()
     {
         record = false;
@@ -79,6 +79,7 @@ public class GhostVehicle : Behaviour
             foreach (var tracker in go.GetComponents<ProgressTracker>()) Remove(tracker);
             foreach (var source in go.GetComponents<AudioSource>()) source.Mute = true;
             foreach (var wheels in go.GetComponents<Wheels>()) wheels.Enabled = false;
+            foreach (var arrow in go.GetComponents<WaypointArrow>()) arrow.Enabled = false;
             if (go.GetComponent<ParticleSystem>() is not null) go.SetActive(false);
         }
         if (Alive(motorbikeController) && Alive(motorbikeController.brakelightGroup))

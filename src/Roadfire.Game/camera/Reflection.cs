@@ -1,3 +1,4 @@
+using Roadfire.Platform.Device;
 using Roadfire.Platform.Rendering;
 
 namespace Vantor;
@@ -67,7 +68,8 @@ public partial class Reflection : Behaviour, IRenderListener
 
     private RenderTexture PrepareTexture()
     {
-        m_TextureSize = TextureSizes[Math.Clamp((int)reflectionQuality, 0, TextureSizes.Length - 1)];
+        int chosen = TextureSizes[Math.Clamp((int)reflectionQuality, 0, TextureSizes.Length - 1)];
+        m_TextureSize = (int)(chosen * QualitySettings.ReflectionScale);
         if (m_ReflectionTexture is null || m_OldReflectionTextureSize != m_TextureSize)
         {
             ReleaseTexture();

@@ -62,6 +62,13 @@ public sealed class GarageData
         return data;
     }
 
+    /// <summary>
+    /// The bikes the garage unlocks by watching videos, by number. The bike offer can give one of these for a single
+    /// video; it owns a bike by the "Sportbike_" number, so a bike kept under another name is not offered.
+    /// </summary>
+    public int[] VideoBikes() =>
+        [.. Enumerable.Range(0, menuVehicles.Count).Where(i => WatchVideoCount[i] > 0 && menuVehicles[i].resourceName == "Sportbike_" + i)];
+
     /// <summary>Gives a menu manager the per-bike tables the race reads: the menu's own, or one made for a race started from the command line.</summary>
     public void FillRaceTables(MenuManager menu)
     {

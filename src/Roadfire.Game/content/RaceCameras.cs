@@ -18,10 +18,12 @@ public static class RaceCameras
 
     public static CameraManager Build(Transform? path)
     {
-        var rig = new GameObject("Cameras");
+        // Woken once every camera is in place: the manager lists its cameras when it wakes.
+        var rig = new GameObject("Cameras", null, active: false);
         var grid = ScreenCamera("StartingGridCamera", rig.Transform);
         var orbit = grid.GameObject.AddComponent<OrbitAroundCamera>();
-        (orbit.distance, orbit.height, orbit.rotateSpeed, orbit.x) = (7.5f, 2.2f, 18f, 140f);
+        // It starts at the bike's front quarter and sweeps round to the back.
+        (orbit.distance, orbit.height, orbit.rotateSpeed, orbit.x) = (7.5f, 2.2f, 18f, 120f);
 
         var player = ScreenCamera("PlayerCamera", rig.Transform, shown: true);
         player.Tag = Camera.MainCameraTag;
@@ -36,6 +38,7 @@ public static class RaceCameras
         manager.playerCamera = player;
         manager.cinematicCamera = cinematic;
         manager.minimapCamera = Minimap(rig.Transform);
+        rig.SetActive(true);
         return manager;
     }
 

@@ -31,7 +31,11 @@ public sealed class RaceDirector : Behaviour
     /// The player's race is over: across the line on the last lap, or knocked out; a race whose laps never
     /// end it (a time trial) ends here once the player has ridden the race's laps.
     /// </summary>
-    public bool Finished => Player is { } p && (p.finishedRace || p.knockedOut || (p.infiniteLaps && RaceManager.instance is { } race && p.lap > race.totalLaps));
+    public bool Finished => Player is { } p && (RodeTheRace(p) || p.knockedOut);
+
+    /// <summary>Across the line on the last lap; in a time trial, whose laps never end it, once the race's laps are ridden.</summary>
+    public static bool RodeTheRace(Statistics s) =>
+        s.finishedRace || (s.infiniteLaps && RaceManager.instance is { } race && s.lap > race.totalLaps);
 
     protected override void Update()
     {
@@ -97,16 +101,31 @@ public sealed class RaceDirector : Behaviour
         return all;
     }
 
+    /// <summary>The name of the racer placed first, once that racer has ridden the race; "none" while nobody has won it.</summary>
+    public static string Winner()
+    {
+        var first = Standings().FirstOrDefault();
+        return first is { rank: 1 } && RodeTheRace(first) ? first.racerDetails.racerName : "none";
+    }
+
+    /// <summary>
+    /// The standings as a table. A racer knocked out reads "out"; in a speed-trap race, where the trap totals
+    /// decide the places, a last column gives each racer's total.
+    /// </summary>
     public static string ResultsTable()
     {
         var text = new StringBuilder();
-        text.AppendLine("pos  racer            laps  best lap   time/gap   finished");
+        bool traps = RaceManager.instance is { _raceType: RaceType.SpeedTrap };
+        string header = "pos  racer            laps  best lap   time/gap   finished" + (traps ? "  traps" : "");
+        text.AppendLine(header);
         var standings = Standings();
         foreach (var s in standings)
         {
             string name = s.racerDetails.racerName.Length > 0 ? s.racerDetails.racerName : s.Name;
-            text.AppendLine(string.Format(CultureInfo.InvariantCulture, "{0,3}  {1,-16} {2,4}  {3,-9}  {4,-9}  {5}",
-                s.rank, name, Math.Max(0, s.lap - 1), s.bestLapTime ?? "-", TimeOrGap(s, standings[0]), s.finishedRace ? "yes" : "no"));
+            string line = string.Format(CultureInfo.InvariantCulture, "{0,3}  {1,-16} {2,4}  {3,-9}  {4,-9}  {5}",
+                s.rank, name, Math.Max(0, s.lap - 1), s.bestLapTime ?? "-", TimeOrGap(s, standings[0]), RodeTheRace(s) ? "yes" : "no");
+            if (traps) line = line.PadRight(header.Length - "traps".Length) + s.speedRecord.ToString("0", CultureInfo.InvariantCulture) + " mph";
+            text.AppendLine(line);
         }
         return text.ToString();
     }
@@ -118,6 +137,7 @@ public sealed class RaceDirector : Behaviour
     /// </summary>
     private static string TimeOrGap(Statistics s, Statistics leader)
     {
+        if (s.knockedOut) return "out";
         if (s.finishedRace || s == leader) return s.totalRaceTime ?? "-";
         var race = RaceManager.instance;
         var mine = s.GetComponent<ProgressTracker>();

@@ -9,10 +9,26 @@ public static class SurfaceKit
     /// <summary>One surface: its name, the colliders' material, on or off the road, the colour of what the tyres throw up, and whether they mark it.</summary>
     public readonly record struct Kind(string Name, string Material, SurfaceManager.SurfaceType Type, Color Spray, bool Marks);
 
-    public static SurfaceManager Build(Transform parent, Color skidColour, params Kind[] kinds)
+    /// <summary>
+    /// Every physics material a track may put under a wheel, with its usual spray. A wheel on a material with no
+    /// entry would keep the effects of the last one it rode on, so each scene gets all of these.
+    /// </summary>
+    public static readonly IReadOnlyList<Kind> Standard =
+    [
+        new("Road", "Asphalt", SurfaceManager.SurfaceType.OnRoad, new Color(0.85f, 0.85f, 0.88f, 0.5f), true),
+        new("Kerb", "Kerb", SurfaceManager.SurfaceType.OnRoad, new Color(0.85f, 0.85f, 0.88f, 0.5f), true),
+        new("Barrier", "Concrete", SurfaceManager.SurfaceType.OnRoad, new Color(1f, 0.75f, 0.3f, 0.8f), false),
+        new("Grass", "Grass", SurfaceManager.SurfaceType.OffRoad, new Color(0.45f, 0.38f, 0.22f, 0.6f), false),
+        new("Gravel", "Gravel", SurfaceManager.SurfaceType.OffRoad, new Color(0.6f, 0.6f, 0.58f, 0.55f), false),
+        new("Sand", "Sand", SurfaceManager.SurfaceType.OffRoad, new Color(0.9f, 0.82f, 0.62f, 0.65f), false),
+    ];
+
+    /// <summary>The scene's surface table: its own kinds, then the standard kind of every material they leave out.</summary>
+    public static SurfaceManager Build(Transform parent, Color skidColour, params Kind[] own)
     {
         var effects = new GameObject("Surface effects", parent, active: false).Transform;
         var manager = new GameObject("SurfaceManager", parent).AddComponent<SurfaceManager>();
+        var kinds = own.Concat(Standard.Where(k => !own.Any(o => o.Material == k.Material)));
         foreach (var kind in kinds)
             manager.physicMaterialSurface.Add(new PhysicMaterialSurface
             {

@@ -15,14 +15,8 @@ public static class ThemeScene
         _ => "Roadfire-1",
     };
 
-    /// <summary>The level to build in full: the one being raced, or level 1 when the number names no level.</summary>
-    public static int RacedLevel()
-    {
-        int level = MenuManager.CurrentLevel;
-        if (level is >= 1 and <= TrackLayouts.Levels) return level;
-        Log.Warning($"level {level} is not a level of the theme; racing level 1");
-        return 1;
-    }
+    /// <summary>The level to build in full: the one being raced, or level 1 when the number names no level (the level manager says so in the log).</summary>
+    private static int RacedLevel() => MenuManager.CurrentLevel is >= 1 and <= TrackLayouts.Levels ? MenuManager.CurrentLevel : 1;
 
     public static void Build(TrackTheme theme)
     {

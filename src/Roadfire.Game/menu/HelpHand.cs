@@ -16,7 +16,7 @@ public class HelpHand : Behaviour
 
     protected override void OnEnable()
     {
-        if (handObj) handObj!.Alpha = 0f;
+        if (Alive(handObj)) handObj.Alpha = 0f;
         Invoke(nameof(Check), 1f);
     }
 
@@ -27,6 +27,6 @@ public class HelpHand : Behaviour
             GameObject.SetActive(false);
             return;
         }
-        if (handObj) Tween.Alpha(handObj!.GameObject, 1f, 1f);
+        if (Alive(handObj)) Tween.Alpha(handObj.GameObject, 1f, 1f);
     }
 }

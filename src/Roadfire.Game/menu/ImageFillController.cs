@@ -14,7 +14,7 @@ public class ImageFillController : Behaviour
 
     protected override void OnEnable()
     {
-        if (fillSlider) fillSlider!.Value = 0f;
+        if (Alive(fillSlider)) fillSlider.Value = 0f;
         initialFillValue = 0f;
         fillStartTime = Time.GameTime;
         isFilling = true;
@@ -26,10 +26,10 @@ public class ImageFillController : Behaviour
         float elapsed = Time.GameTime - fillStartTime;
         // A fill time of zero or less is full at once.
         float t = fillingTime > 0f ? Math.Clamp(elapsed / fillingTime, 0f, 1f) : 1f;
-        if (fillSlider) fillSlider!.Value = initialFillValue + t * (targetFillValue - initialFillValue);
+        if (Alive(fillSlider)) fillSlider.Value = initialFillValue + t * (targetFillValue - initialFillValue);
         if (t < 1f) return;
         isFilling = false;
         GameObject.SetActive(false);
-        if (AD_Wrapper.instance) AD_Wrapper.instance!.ShowAppOpen();
+        if (Alive(AD_Wrapper.instance)) AD_Wrapper.instance.ShowAppOpen();
     }
 }

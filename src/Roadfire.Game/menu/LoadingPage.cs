@@ -10,6 +10,6 @@ public class LoadingPage : Behaviour
 
     protected override void OnEnable()
     {
-        if (Hint_txt && HelpText.Length > 0) Hint_txt!.Value = HelpText[RandomSource.Range(0, HelpText.Length)];
+        if (Alive(Hint_txt) && HelpText.Length > 0) Hint_txt.Value = HelpText[RandomSource.Range(0, HelpText.Length)];
     }
 }

@@ -35,8 +35,8 @@ public class LoadingScene : Behaviour
 
     public void Show(float progress)
     {
-        if (m_Text) m_Text!.Value = "Loading " + Percent(progress) + "%";
-        if (loadingBar) loadingBar!.FillAmount = progress;
+        if (Alive(m_Text)) m_Text.Value = "Loading " + Percent(progress) + "%";
+        if (Alive(loadingBar)) loadingBar.FillAmount = progress;
     }
 
     public static string Percent(float progress) => ((int)MathF.Round(progress * 100f)).ToString(CultureInfo.InvariantCulture);

@@ -15,16 +15,16 @@ public class LockBreakAnim : Behaviour
 
     protected override void OnEnable()
     {
-        if (thisImg && brakeSprite.Length > 0) StartCoroutine(Play());
+        if (Alive(thisImg) && brakeSprite.Length > 0) StartCoroutine(Play(thisImg));
     }
 
-    private IEnumerator Play()
+    private IEnumerator Play(Image img)
     {
-        while (thisImg!.Sprite?.Name != LastFrame)
+        while (img.Sprite?.Name != LastFrame)
         {
             foreach (var frame in brakeSprite)
             {
-                thisImg.Sprite = frame;
+                img.Sprite = frame;
                 yield return new WaitForSeconds(animspeed);
             }
         }

@@ -34,10 +34,10 @@ public partial class MenuManager
     {
         incartCr = bodyColPrice + rimPrice;
         foreach (var item in bodyColors.Concat(rims))
-            if (item.priceText) item.priceText!.Value = item.unlocked ? "Owned" : item.price.ToString("N0", CultureInfo.InvariantCulture);
-        if (apply) apply!.GameObject.SetActive(incartCr <= 0 && (selectedColorID >= 0 || selectedRimID >= 0));
-        if (buy) buy!.GameObject.SetActive(incartCr > 0);
-        if (itemPrice) itemPrice!.Value = "$ " + incartCr.ToString("N0", CultureInfo.InvariantCulture);
+            if (Alive(item.priceText)) item.priceText.Value = item.unlocked ? "Owned" : item.price.ToString("N0", CultureInfo.InvariantCulture);
+        if (Alive(apply)) apply.GameObject.SetActive(incartCr <= 0 && (selectedColorID >= 0 || selectedRimID >= 0));
+        if (Alive(buy)) buy.GameObject.SetActive(incartCr > 0);
+        if (Alive(itemPrice)) itemPrice.Value = "$ " + incartCr.ToString("N0", CultureInfo.InvariantCulture);
     }
 
     public void SelectColor(int c)

@@ -1,4 +1,5 @@
 using System.Collections;
+using Roadfire.Platform.UI;
 
 namespace Vantor;
 
@@ -13,40 +14,40 @@ public partial class MenuManager
         if (fadeOnStart && screenFade) StartCoroutine(ScreenFadeInOut(fadeSpeed, nameof(UpdateUI)));
     }
 
-    private bool Fading => screenFade && screenFade!.Alpha > 0f;
+    private bool Fading => Alive(screenFade) && screenFade.Alpha > 0f;
 
     public IEnumerator ScreenFadeOut(float speed)
     {
-        if (!screenFade || Fading) yield break;
-        SetFade(1f);
-        yield return Uncover(speed);
+        if (!Alive(screenFade) || Fading) yield break;
+        SetFade(screenFade, 1f);
+        yield return Uncover(screenFade, speed);
     }
 
     /// <summary>Covers the screen, runs the named operation, holds a moment and uncovers.</summary>
     public IEnumerator ScreenFadeInOut(float speed, string MyFun)
     {
-        if (!screenFade) yield break;
+        if (!Alive(screenFade)) yield break;
         if (Fading)
         {
             pageChangeWaiting = true;
             yield break;
         }
-        while (screenFade!.Alpha < 1f)
+        while (screenFade.Alpha < 1f)
         {
-            SetFade(screenFade.Alpha + speed * Time.DeltaTime);
+            SetFade(screenFade, screenFade.Alpha + speed * Time.DeltaTime);
             yield return null;
         }
         pageChangeWaiting = false;
         Invoke(MyFun, 0.01f);
         yield return new WaitForSeconds(0.3f);
-        yield return Uncover(speed);
+        yield return Uncover(screenFade, speed);
     }
 
-    private IEnumerator Uncover(float speed)
+    private IEnumerator Uncover(Image fade, float speed)
     {
-        while (screenFade!.Alpha > 0f)
+        while (fade.Alpha > 0f)
         {
-            SetFade(screenFade.Alpha - speed * Time.DeltaTime);
+            SetFade(fade, fade.Alpha - speed * Time.DeltaTime);
             yield return null;
         }
         if (!pageChangeWaiting) yield break;
@@ -55,9 +56,9 @@ public partial class MenuManager
     }
 
     // The overlay stops the pointer only while it can be seen.
-    private void SetFade(float alpha)
+    private static void SetFade(Image fade, float alpha)
     {
-        screenFade!.Alpha = Math.Clamp(alpha, 0f, 1f);
-        screenFade.RaycastTarget = screenFade.Alpha > 0f;
+        fade.Alpha = Math.Clamp(alpha, 0f, 1f);
+        fade.RaycastTarget = fade.Alpha > 0f;
     }
 }

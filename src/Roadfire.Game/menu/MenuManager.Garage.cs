@@ -87,7 +87,7 @@ public partial class MenuManager
         vehicleIndex = (vehicleIndex + step + VehicleCount) % VehicleCount;
         SetActive(HandImage, false);
         CycleVehicles();
-        if (pressed) pressed!.Interactable = false;
+        if (Alive(pressed)) pressed.Interactable = false;
         ObjClik = false;
         Invoke(nameof(resetClick), 1f);
     }
@@ -95,8 +95,8 @@ public partial class MenuManager
     private void resetClick()
     {
         ObjClik = true;
-        if (VnextArrow) VnextArrow!.Interactable = true;
-        if (VprevArrow) VprevArrow!.Interactable = true;
+        if (Alive(VnextArrow)) VnextArrow.Interactable = true;
+        if (Alive(VprevArrow)) VprevArrow.Interactable = true;
     }
 
     private void UpdateGarageTexts()
@@ -104,21 +104,21 @@ public partial class MenuManager
         if (Vehicle(vehicleIndex) is not { } bike) return;
         int w = Watched(vehicleIndex), v = VideosNeeded(vehicleIndex);
         bool owned = bike.unlocked;
-        if (itemPrice)
-            itemPrice!.Value = owned ? "SELECT" : w < v ? " " + w + "/" + v : "$ " + bike.price.ToString("N0", CultureInfo.InvariantCulture);
-        if (im_Video) im_Video!.GameObject.SetActive(w < v);
+        if (Alive(itemPrice))
+            itemPrice.Value = owned ? "SELECT" : w < v ? " " + w + "/" + v : "$ " + bike.price.ToString("N0", CultureInfo.InvariantCulture);
+        if (Alive(im_Video)) im_Video.GameObject.SetActive(w < v);
         SetActive(gWatchTxt, w < v);
-        if (vehicleName) vehicleName!.Value = bike.name;
-        if (locked) locked!.Enabled = !owned;
+        if (Alive(vehicleName)) vehicleName.Value = bike.name;
+        if (Alive(locked)) locked.Enabled = !owned;
         ShowOwnedButtons(owned);
     }
 
     private void ShowOwnedButtons(bool owned)
     {
-        if (selectVehicleButton) selectVehicleButton!.GameObject.SetActive(owned);
-        if (UpgradeplayBtn) UpgradeplayBtn!.GameObject.SetActive(owned);
-        if (customizeButton) customizeButton!.GameObject.SetActive(owned);
-        if (buyVehicleButton) buyVehicleButton!.GameObject.SetActive(!owned);
+        if (Alive(selectVehicleButton)) selectVehicleButton.GameObject.SetActive(owned);
+        if (Alive(UpgradeplayBtn)) UpgradeplayBtn.GameObject.SetActive(owned);
+        if (Alive(customizeButton)) customizeButton.GameObject.SetActive(owned);
+        if (Alive(buyVehicleButton)) buyVehicleButton.GameObject.SetActive(!owned);
     }
 
     /// <summary>Buys or unlocks what the page offers: the bike, the cart of colours and rims, or a level.</summary>
@@ -139,7 +139,7 @@ public partial class MenuManager
         if (Watched(vehicleIndex) < VideosNeeded(vehicleIndex))
         {
             rewardVehicleIndex = vehicleIndex;
-            if (AD_Wrapper.instance) AD_Wrapper.instance!.ShowRewarded(Reward);
+            if (Alive(AD_Wrapper.instance)) AD_Wrapper.instance.ShowRewarded(Reward);
         }
         else if (PlayerData.currency >= bike.price) AcceptPrompt();
         else Toast("You have insufficient coins");
@@ -154,7 +154,7 @@ public partial class MenuManager
         PlayerPrefs.SetInt("WatchVideo_" + index, w);
         if (w >= v) Own(bike);
         if (index != vehicleIndex || state != State.VehicleSelect) return;
-        if (itemPrice) itemPrice!.Value = w + "/" + v;
+        if (Alive(itemPrice)) itemPrice.Value = w + "/" + v;
         if (bike.unlocked) ShowOwnedButtons(true);
     }
 

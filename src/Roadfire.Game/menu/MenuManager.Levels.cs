@@ -6,10 +6,7 @@ public partial class MenuManager
 {
     public const int LevelsPerTheme = 20;
 
-    /// <summary>Each theme's frontier key, by theme − 1. A frontier of 0 is a locked theme.</summary>
-    public static readonly string[] FrontierKeys = ["UnlockedLevels", "UnlockedLevels_beach", "UnlockedLevels_city"];
-
-    public static int Frontier(int mode) => PlayerPrefs.GetInt(FrontierKeys[Math.Clamp(mode, 1, 3) - 1], mode == 1 ? 1 : 0);
+    public static int Frontier(int mode) => PlayerPrefs.GetInt(LevelFrontier.Keys[Math.Clamp(mode, 1, 3) - 1], mode == 1 ? 1 : 0);
 
     public List<MenuTrack> ThemeTracks(int mode) => mode switch
     {
@@ -22,11 +19,12 @@ public partial class MenuManager
     public void CheckForUnlockedVehiclesAndTracks()
     {
         CheckForUnlockedVehicles();
-        if (!PlayerPrefs.HasKey("UnlockedLevels")) PlayerPrefs.SetInt("UnlockedLevels", 1);
-        if (!PlayerPrefs.HasKey("UnlockedLevels_beach"))
+        var keys = LevelFrontier.Keys;
+        if (!PlayerPrefs.HasKey(keys[0])) PlayerPrefs.SetInt(keys[0], 1);
+        if (!PlayerPrefs.HasKey(keys[1]))
         {
-            PlayerPrefs.SetInt("UnlockedLevels_beach", 0);
-            PlayerPrefs.SetInt("UnlockedLevels_city", 0);
+            PlayerPrefs.SetInt(keys[1], 0);
+            PlayerPrefs.SetInt(keys[2], 0);
         }
         for (int mode = 1; mode <= 3; mode++)
         {

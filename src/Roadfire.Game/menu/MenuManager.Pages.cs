@@ -1,4 +1,5 @@
 using System.Globalization;
+using Roadfire.Platform.Device;
 using Roadfire.Platform.Prefs;
 
 namespace Vantor;
@@ -87,7 +88,15 @@ public partial class MenuManager
 
     public void PrivacyPolicy()
     {
-        if (AdManager.instance) AdManager.instance!.PrivayPolicyClick();
+        if (Alive(AdManager.instance)) AdManager.instance.PrivayPolicyClick();
+    }
+
+    /// <summary>Asks first through the exit pop-up when the ad layer has one.</summary>
+    public void Quit()
+    {
+        PlayButtonSound();
+        if (Alive(ExitPopUp.instance)) ExitPopUp.instance.Open();
+        else Application.Quit();
     }
 
     public void Close(GameObject MOb) => SetActive(MOb, false);
@@ -97,11 +106,11 @@ public partial class MenuManager
     /// <summary>Shows the panels of the current page.</summary>
     public void UpdateUI()
     {
-        if (playerCurrency) playerCurrency!.Value = "$ " + PlayerData.currency.ToString("N0", CultureInfo.InvariantCulture);
-        if (cart) cart!.Enabled = state == State.Customize;
+        if (Alive(playerCurrency)) playerCurrency.Value = "$ " + PlayerData.currency.ToString("N0", CultureInfo.InvariantCulture);
+        if (Alive(cart)) cart.Enabled = state == State.Customize;
         bool arrows = state is State.TrackSelect or State.VehicleSelect;
-        if (nextArrow) nextArrow!.GameObject.SetActive(arrows);
-        if (prevArrow) prevArrow!.GameObject.SetActive(arrows);
+        if (Alive(nextArrow)) nextArrow.GameObject.SetActive(arrows);
+        if (Alive(prevArrow)) prevArrow.GameObject.SetActive(arrows);
         SetActive(vehicleStats, state is State.VehicleSelect or State.Customize);
 
         SetActive(mainPanel, state == State.Main);
@@ -116,24 +125,24 @@ public partial class MenuManager
         switch (state)
         {
             case State.Main:
-                if (itemPrice) itemPrice!.Value = "";
-                if (locked) locked!.Enabled = false;
+                if (Alive(itemPrice)) itemPrice.Value = "";
+                if (Alive(locked)) locked.Enabled = false;
                 break;
             case State.Settings:
-                if (menuState) menuState!.Value = "SETTINGS";
+                if (Alive(menuState)) menuState.Value = "SETTINGS";
                 break;
             case State.TrackSelect:
-                if (lvlSelectionhandler.mee) lvlSelectionhandler.mee!.Open();
+                if (Alive(lvlSelectionhandler.mee)) lvlSelectionhandler.mee.Open();
                 break;
             case State.VehicleSelect:
                 UpdateGarageTexts();
-                if (menuState) menuState!.Value = "VEHICLE SELECT";
-                if (shareUnlockBtn) shareUnlockBtn!.GameObject.SetActive(false);
+                if (Alive(menuState)) menuState.Value = "VEHICLE SELECT";
+                if (Alive(shareUnlockBtn)) shareUnlockBtn.GameObject.SetActive(false);
                 break;
             case State.Customize:
                 UpdateCustomizeTexts();
                 SetActive(colorsPanel, true);
-                if (menuState) menuState!.Value = "CUSTOMIZE";
+                if (Alive(menuState)) menuState.Value = "CUSTOMIZE";
                 break;
         }
     }

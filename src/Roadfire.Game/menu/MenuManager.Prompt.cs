@@ -10,21 +10,21 @@ public partial class MenuManager
 
     public void CreatePromptPanel(string title, string prompt)
     {
-        if (promptTitle) promptTitle!.Value = title;
-        if (promptText) promptText!.Value = prompt;
+        if (Alive(promptTitle)) promptTitle.Value = title;
+        if (Alive(promptText)) promptText.Value = prompt;
         SetActive(promptPanel, true);
     }
 
     /// <summary>Gives the prompt's buttons their actions, dropping the ones of the prompt before.</summary>
     private void WirePrompt(Action onAccept, bool cancelShown)
     {
-        if (accept)
+        if (Alive(accept))
         {
-            accept!.OnClick.RemoveAllListeners();
+            accept.OnClick.RemoveAllListeners();
             accept.OnClick.AddListener(onAccept);
         }
-        if (!cancel) return;
-        cancel!.OnClick.RemoveAllListeners();
+        if (!Alive(cancel)) return;
+        cancel.OnClick.RemoveAllListeners();
         cancel.OnClick.AddListener(ClosePromptPanel);
         cancel.GameObject.SetActive(cancelShown);
     }

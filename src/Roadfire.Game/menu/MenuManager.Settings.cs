@@ -22,65 +22,65 @@ public partial class MenuManager
             SetGraphicsQuality(PlayerPrefs.GetInt(GameSettings.GraphicLevel));
             Mcount++;
         }
-        if (playerName && PlayerPrefs.HasKey(GameSettings.PlayerName)) playerName!.Text = PlayerPrefs.GetString(GameSettings.PlayerName);
+        if (Alive(playerName) && PlayerPrefs.HasKey(GameSettings.PlayerName)) playerName.Text = PlayerPrefs.GetString(GameSettings.PlayerName);
     }
 
     private void ShowSettings()
     {
-        if (masterTiltSenstivity) masterTiltSenstivity!.SetValueWithoutNotify(GameSettings.Tilt);
-        if (masterTouchSenstivity) masterTouchSenstivity!.SetValueWithoutNotify(GameSettings.Touch);
-        if (masterVolume) masterVolume!.SetValueWithoutNotify(GameSettings.Volume);
-        if (mobileAutoAcceleration) mobileAutoAcceleration!.SetIsOnWithoutNotify(GameSettings.AutoAccelerate);
-        if (mobileTouchSteer) mobileTouchSteer!.SetIsOnWithoutNotify(GameSettings.TouchControls);
-        if (mobileTiltSteer) mobileTiltSteer!.SetIsOnWithoutNotify(PlayerPrefs.GetString(GameSettings.MobileControlType) == "Tilt");
+        if (Alive(masterTiltSenstivity)) masterTiltSenstivity.SetValueWithoutNotify(GameSettings.Tilt);
+        if (Alive(masterTouchSenstivity)) masterTouchSenstivity.SetValueWithoutNotify(GameSettings.Touch);
+        if (Alive(masterVolume)) masterVolume.SetValueWithoutNotify(GameSettings.Volume);
+        if (Alive(mobileAutoAcceleration)) mobileAutoAcceleration.SetIsOnWithoutNotify(GameSettings.AutoAccelerate);
+        if (Alive(mobileTouchSteer)) mobileTouchSteer.SetIsOnWithoutNotify(GameSettings.TouchControls);
+        if (Alive(mobileTiltSteer)) mobileTiltSteer.SetIsOnWithoutNotify(PlayerPrefs.GetString(GameSettings.MobileControlType) == "Tilt");
     }
 
     private void ConnectSettings()
     {
-        if (graphicLevel) graphicLevel!.SetValueWithoutNotify(QualitySettings.GetQualityLevel());
-        if (masterTouchSenstivity) masterTouchSenstivity!.OnValueChanged.AddListener(_ => SetMaster_TouchFromSlider());
-        if (masterTiltSenstivity) masterTiltSenstivity!.OnValueChanged.AddListener(_ => SetMaster_TiltFromSlider());
-        if (masterVolume) masterVolume!.OnValueChanged.AddListener(_ => SetMasterVolumeFromSlider());
-        if (playerName) playerName!.OnEndEdit.AddListener(_ => SetPlayerNameFromInputField());
-        if (graphicLevel) graphicLevel!.OnValueChanged.AddListener(_ => GetGrahicLevelFromDropdown());
-        if (mobileAutoAcceleration) mobileAutoAcceleration!.OnValueChanged.AddListener(_ => ToggleAutoAccel());
-        if (mobileTouchSteer) mobileTouchSteer!.OnValueChanged.AddListener(on => ChooseControls(on, "Touch"));
-        if (mobileTiltSteer) mobileTiltSteer!.OnValueChanged.AddListener(on => ChooseControls(on, "Tilt"));
+        if (Alive(graphicLevel)) graphicLevel.SetValueWithoutNotify(QualitySettings.GetQualityLevel());
+        if (Alive(masterTouchSenstivity)) masterTouchSenstivity.OnValueChanged.AddListener(_ => SetMaster_TouchFromSlider());
+        if (Alive(masterTiltSenstivity)) masterTiltSenstivity.OnValueChanged.AddListener(_ => SetMaster_TiltFromSlider());
+        if (Alive(masterVolume)) masterVolume.OnValueChanged.AddListener(_ => SetMasterVolumeFromSlider());
+        if (Alive(playerName)) playerName.OnEndEdit.AddListener(_ => SetPlayerNameFromInputField());
+        if (Alive(graphicLevel)) graphicLevel.OnValueChanged.AddListener(_ => GetGrahicLevelFromDropdown());
+        if (Alive(mobileAutoAcceleration)) mobileAutoAcceleration.OnValueChanged.AddListener(_ => ToggleAutoAccel());
+        if (Alive(mobileTouchSteer)) mobileTouchSteer.OnValueChanged.AddListener(on => ChooseControls(on, "Touch"));
+        if (Alive(mobileTiltSteer)) mobileTiltSteer.OnValueChanged.AddListener(on => ChooseControls(on, "Tilt"));
     }
 
     public void SetMaster_TouchFromSlider()
     {
-        if (masterTouchSenstivity) PlayerPrefs.SetFloat(GameSettings.TouchSensitivity, masterTouchSenstivity!.Value);
+        if (Alive(masterTouchSenstivity)) PlayerPrefs.SetFloat(GameSettings.TouchSensitivity, masterTouchSenstivity.Value);
     }
 
     public void SetMaster_TiltFromSlider()
     {
-        if (masterTiltSenstivity) PlayerPrefs.SetFloat(GameSettings.TiltSensitivity, masterTiltSenstivity!.Value);
+        if (Alive(masterTiltSenstivity)) PlayerPrefs.SetFloat(GameSettings.TiltSensitivity, masterTiltSenstivity.Value);
     }
 
     public void SetMasterVolumeFromSlider()
     {
-        if (!masterVolume) return;
-        PlayerPrefs.SetFloat(GameSettings.MasterVolume, masterVolume!.Value);
-        if (SoundManager.instance) SoundManager.instance!.SetVolume();
+        if (!Alive(masterVolume)) return;
+        PlayerPrefs.SetFloat(GameSettings.MasterVolume, masterVolume.Value);
+        if (Alive(SoundManager.instance)) SoundManager.instance.SetVolume();
     }
 
     /// <summary>Stores the name as races show it, and shows the field what was kept.</summary>
     public void SetPlayerNameFromInputField()
     {
-        if (!playerName) return;
-        GameSettings.SetPlayerName(playerName!.Text);
+        if (!Alive(playerName)) return;
+        GameSettings.SetPlayerName(playerName.Text);
         playerName.Text = PlayerPrefs.GetString(GameSettings.PlayerName);
     }
 
     public void GetGrahicLevelFromDropdown()
     {
-        if (graphicLevel) SetGraphicsQuality(graphicLevel!.Value);
+        if (Alive(graphicLevel)) SetGraphicsQuality(graphicLevel.Value);
     }
 
     public void ToggleAutoAccel()
     {
-        if (mobileAutoAcceleration) PlayerPrefs.SetString(GameSettings.AutoAcceleration, mobileAutoAcceleration!.IsOn ? "True" : "False");
+        if (Alive(mobileAutoAcceleration)) PlayerPrefs.SetString(GameSettings.AutoAcceleration, mobileAutoAcceleration.IsOn ? "True" : "False");
     }
 
     public void SetGraphicsQuality(int level) => GameSettings.SetGraphicsQuality(level, applyExpensiveGraphicChanges);
@@ -89,8 +89,8 @@ public partial class MenuManager
     {
         int level = GameSettings.Reset();
         ShowSettings();
-        if (graphicLevel) graphicLevel!.SetValueWithoutNotify(level);
-        if (SoundManager.instance) SoundManager.instance!.SetVolume();
+        if (Alive(graphicLevel)) graphicLevel.SetValueWithoutNotify(level);
+        if (Alive(SoundManager.instance)) SoundManager.instance.SetVolume();
     }
 
     private static void ChooseControls(bool on, string type)

@@ -69,6 +69,6 @@ public partial class MenuManager
 
     private static void EaseBar(Roadfire.Platform.UI.Image? bar, float target, float k)
     {
-        if (bar) bar!.FillAmount += (target - bar.FillAmount) * k;
+        if (Alive(bar)) bar.FillAmount += (target - bar.FillAmount) * k;
     }
 }

@@ -88,25 +88,25 @@ public partial class MenuManager : Behaviour
 
     private static void PlayButtonSound(string name = "Button")
     {
-        if (SoundManager.instance) SoundManager.instance!.PlaySound(name, true);
+        if (Alive(SoundManager.instance)) SoundManager.instance.PlaySound(name, true);
     }
 
     private static void Report(PageType page, int level)
     {
-        if (AdManager.instance) AdManager.instance!.RunActions(page, level, 0);
+        if (Alive(AdManager.instance)) AdManager.instance.RunActions(page, level, 0);
     }
 
     private static void Toast(string message)
     {
-        if (AdManager.instance) AdManager.instance!.ShowToast(message);
+        if (Alive(AdManager.instance)) AdManager.instance.ShowToast(message);
     }
 
     private static void ShowFakeLoading()
     {
-        if (AD_Wrapper.instance) AD_Wrapper.instance!.ShowFakeLoading(false);
+        if (Alive(AD_Wrapper.instance)) AD_Wrapper.instance.ShowFakeLoading(false);
     }
 
-    private static int StadiumFrontier => PlayerPrefs.GetInt("UnlockedLevels", 1);
+    private static int StadiumFrontier => Frontier(1);
 
     private static void SetActive(GameObject? go, bool on)
     {

@@ -53,8 +53,7 @@ public class ModeSelectionHandler : Behaviour
     {
         foreach (var anim in lockBrakeAnimImage) SetActive(anim, false);
         bool stadiumHint = MenuManager.Frontier(1) < 4;
-        if (handImage[0]) handImage[0]!.GameObject.SetActive(stadiumHint);
-        if (ModeObj_sc[0]) ModeObj_sc[0]!.Enabled = stadiumHint;
+        ShowHint(0, stadiumHint);
         foreach (var theme in LockedThemes) ShowLock(theme);
     }
 
@@ -65,29 +64,37 @@ public class ModeSelectionHandler : Behaviour
         if (frontier == 0)
         {
             SetActive(LockImage[slot], true);
-            if (label) label!.Value = "Locked";
+            if (Alive(label)) label.Value = "Locked";
             return;
         }
         SetActive(LockImage[slot], false);
-        if (label) label!.Value = "Select";
+        if (Alive(label)) label.Value = "Select";
         if (theme.PopupShown() == 0)
         {
             showingModeUnlockPopup = true;
             Invoke(nameof(ShowNewModeUnlockedPopup), 1.5f);
-            if (modeDesctiptionText)
-                modeDesctiptionText!.Value = $"Congratulations, you have unlocked <color=green>{theme.Name} Mode</color> theme";
+            if (Alive(modeDesctiptionText))
+                modeDesctiptionText.Value = $"Congratulations, you have unlocked <color=green>{theme.Name} Mode</color> theme";
             theme.MarkShown();
         }
         bool hint = frontier <= 3 && !showingModeUnlockPopup;
-        if (handImage[slot + 1]) handImage[slot + 1]!.GameObject.SetActive(hint);
-        if (ModeObj_sc[slot + 1]) ModeObj_sc[slot + 1]!.Enabled = hint;
+        ShowHint(slot + 1, hint);
+    }
+
+    // A theme's hint hand and the pulse on its button go together.
+    private void ShowHint(int theme, bool on)
+    {
+        var hand = handImage[theme];
+        var pulse = ModeObj_sc[theme];
+        if (Alive(hand)) hand.GameObject.SetActive(on);
+        if (Alive(pulse)) pulse.Enabled = on;
     }
 
     private void ShowNewModeUnlockedPopup()
     {
-        if (modeUnlockedPopup)
+        if (Alive(modeUnlockedPopup))
         {
-            modeUnlockedPopup!.SetActive(true);
+            modeUnlockedPopup.SetActive(true);
             modeUnlockedPopup.Transform.LocalScale = Vector3.Zero;
             Tween.Scale(modeUnlockedPopup, Vector3.One, 0.5f).SetEase(Ease.EaseOutBack);
         }
@@ -109,8 +116,8 @@ public class ModeSelectionHandler : Behaviour
 
     private static void FadeInHand(Image? hand)
     {
-        if (!hand) return;
-        hand!.Alpha = 0f;
+        if (!Alive(hand)) return;
+        hand.Alpha = 0f;
         hand.GameObject.SetActive(true);
         Tween.Alpha(hand.GameObject, 1f, 1f);
     }
@@ -120,13 +127,13 @@ public class ModeSelectionHandler : Behaviour
         CurrentMode = numm;
         if (numm == 1 || MenuManager.Frontier(numm) > 0)
         {
-            if (MenuManager.mee) MenuManager.mee!.VehicleSelect();
-            if (AD_Wrapper.instance) AD_Wrapper.instance!.ShowFakeLoading(false);
+            if (Alive(MenuManager.mee)) MenuManager.mee.VehicleSelect();
+            if (Alive(AD_Wrapper.instance)) AD_Wrapper.instance.ShowFakeLoading(false);
             return;
         }
-        if (infoTxt)
+        if (Alive(infoTxt))
         {
-            if (!infoTxt!.GameObject.ActiveSelf)
+            if (!infoTxt.GameObject.ActiveSelf)
             {
                 infoTxt.GameObject.SetActive(true);
                 infoTxt.Transform.LocalScale = new Vector3(0f, 0f, 1f);
@@ -137,12 +144,12 @@ public class ModeSelectionHandler : Behaviour
                 ? "Complete 4 levels in Stadium Mode to unlock Beach theme"
                 : "Complete 4 levels in Beach Mode to unlock City theme";
         }
-        if (AdManager.instance) AdManager.instance!.ShowToast("Locked Theme");
+        if (Alive(AdManager.instance)) AdManager.instance.ShowToast("Locked Theme");
     }
 
     private void HideInfo()
     {
-        if (infoTxt) infoTxt!.GameObject.SetActive(false);
+        if (Alive(infoTxt)) infoTxt.GameObject.SetActive(false);
     }
 
     private static void SetActive(GameObject? go, bool on)

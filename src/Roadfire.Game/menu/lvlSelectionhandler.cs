@@ -23,11 +23,11 @@ public class lvlSelectionhandler : Behaviour
 
     public void Open()
     {
-        if (MenuManager.mee is not { } menu || !ALlLevelObj) return;
+        if (MenuManager.mee is not { } menu || !Alive(ALlLevelObj)) return;
         int mode = ModeSelectionHandler.CurrentMode;
         menu.TempTracks = menu.ThemeTracks(mode);
         int frontier = MenuManager.Frontier(mode);
-        var entries = ALlLevelObj!.Transform;
+        var entries = ALlLevelObj.Transform;
 
         for (int i = 0; i < entries.ChildCount; i++) Pulse(entries.GetChild(i).GameObject, false);
         foreach (var hand in handPointerImage)
@@ -36,11 +36,11 @@ public class lvlSelectionhandler : Behaviour
         // A locked theme shows its levels, all locked, from the start of the list; past the last level the list stays on it.
         bool themeOpen = frontier > 0;
         int newest = Math.Clamp(frontier, 1, MenuManager.LevelsPerTheme) - 1;
-        if (_scroll) _scroll!.Value = themeOpen ? newest / (float)MenuManager.LevelsPerTheme : 0f;
+        if (Alive(_scroll)) _scroll.Value = themeOpen ? newest / (float)MenuManager.LevelsPerTheme : 0f;
         if (themeOpen && newest < entries.ChildCount)
         {
             Pulse(entries.GetChild(newest).GameObject, true);
-            if (frontier <= 4 && Alive(handPointerImage[newest])) handPointerImage[newest]!.SetActive(true);
+            if (frontier <= 4 && handPointerImage[newest] is { } pointer && Alive(pointer)) pointer.SetActive(true);
         }
 
         for (int i = 0; i < Math.Min(entries.ChildCount, menu.TempTracks.Count); i++)

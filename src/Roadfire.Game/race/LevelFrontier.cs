@@ -8,35 +8,24 @@ namespace Vantor;
 /// </summary>
 public static class LevelFrontier
 {
-    // Theme (1 stadium, 2 beach, 3 city) → its frontier key and the next theme's key, tried in this order.
-    private static readonly (int mode, string key, string? nextKey)[] Themes =
-    [
-        (1, "UnlockedLevels", "UnlockedLevels_beach"),
-        (2, "UnlockedLevels_beach", "UnlockedLevels_city"),
-        (3, "UnlockedLevels_city", null),
-    ];
+    /// <summary>Each theme's frontier key, by theme − 1 (1 stadium, 2 beach, 3 city). A frontier of 0 is a locked theme.</summary>
+    public static readonly string[] Keys = ["UnlockedLevels", "UnlockedLevels_beach", "UnlockedLevels_city"];
+
+    private static bool IsTheme(int mode) => mode >= 1 && mode <= Keys.Length;
 
     /// <summary>The level is the newest unlocked one of the theme (a skip is offered only there).</summary>
-    public static bool IsNewest(int mode, int level)
-    {
-        foreach (var theme in Themes)
-            if (theme.mode == mode) return PlayerPrefs.GetInt(theme.key) == level;
-        return false;
-    }
+    public static bool IsNewest(int mode, int level) => IsTheme(mode) && PlayerPrefs.GetInt(Keys[mode - 1]) == level;
 
     /// <summary>Opens the level after this one when it was the theme's newest; nothing otherwise.</summary>
     public static void Advance(int mode, int level)
     {
-        foreach (var (themeMode, key, nextKey) in Themes)
+        if (!IsNewest(mode, level)) return;
+        int unlocked = level + 1;
+        PlayerPrefs.SetInt(Keys[mode - 1], unlocked);
+        if (IsTheme(mode + 1) && PlayerPrefs.GetInt(Keys[mode]) == 0 && unlocked >= 5)
         {
-            if (level != PlayerPrefs.GetInt(key) || mode != themeMode) continue;
-            int unlocked = PlayerPrefs.GetInt(key) + 1;
-            PlayerPrefs.SetInt(key, unlocked);
-            if (nextKey is not null && PlayerPrefs.GetInt(nextKey) == 0 && unlocked >= 5)
-            {
-                PlayerPrefs.SetInt(nextKey, 1);
-                MenuManager.ComingForMode = true;
-            }
+            PlayerPrefs.SetInt(Keys[mode], 1);
+            MenuManager.ComingForMode = true;
         }
     }
 }

@@ -29,8 +29,9 @@ public partial class Statistics
     {
         if (finishedRace || knockedOut) return;
         var race = RaceManager.instance;
-        prevLapTime = currentLapTime;
-        prevLapCounter = lapTimeCounter;
+        prevLapCounter = LapSeconds(race);
+        prevLapTime = RaceManager.FormatTime(prevLapCounter);
+        lapStartTotal = totalTimeCounter;
         CheckBestTime(race);
 
         for (int k = 0; k < passednodes.Count; k++) passednodes[k] = false;
@@ -52,11 +53,18 @@ public partial class Statistics
             race.KnockoutRacer(race.GetLastPlace());
     }
 
+    /// <summary>
+    /// How long the lap just ended took. A counting-down lap clock shows the time left, not the lap's time,
+    /// so there the lap is measured on the race clock since the last lap began.
+    /// </summary>
+    private float LapSeconds(RaceManager? race) =>
+        !Alive(race) || race.timerType != TimerType.CountDown ? lapTimeCounter : totalTimeCounter - lapStartTotal;
+
     private void CheckBestTime(RaceManager? race)
     {
         if (bestLapCounter == 0f)
         {
-            bestLapCounter = lapTimeCounter;
+            bestLapCounter = prevLapCounter;
             bestLapTime = RaceManager.FormatTime(bestLapCounter);
             GhostVehicleLogic(true, false);
         }
@@ -72,17 +80,10 @@ public partial class Statistics
         // Keyed by the race scene, so every track of a theme shares one stored best.
         string scene = SceneManager.GetActiveScene().Name;
         string textKey = "BestTime" + scene, floatKey = "BestTimeFloat" + scene;
-        bool announce = Alive(race) && race.showRaceInfoMessages;
-        // The first best is stored as a magnitude, a later one as it is; both are announced.
-        if (!PlayerPrefs.HasKey(floatKey)) StoreBest(MathF.Abs(lapTimeCounter));
-        if (PlayerPrefs.GetFloat(floatKey) > lapTimeCounter) StoreBest(lapTimeCounter);
-
-        void StoreBest(float stored)
-        {
-            PlayerPrefs.SetString(textKey, RaceManager.FormatTime(lapTimeCounter));
-            PlayerPrefs.SetFloat(floatKey, stored);
-            if (announce) ShowInfo("New best time!", 2f);
-        }
+        if (PlayerPrefs.HasKey(floatKey) && PlayerPrefs.GetFloat(floatKey) <= prevLapCounter) return;
+        PlayerPrefs.SetString(textKey, RaceManager.FormatTime(prevLapCounter));
+        PlayerPrefs.SetFloat(floatKey, prevLapCounter);
+        if (Alive(race) && race.showRaceInfoMessages) ShowInfo("New best time!", 2f);
     }
 
     private void GhostVehicleLogic(bool firstLap, bool beatLastLap)

@@ -38,6 +38,7 @@ public partial class Statistics : Behaviour
     private readonly ClockText lapClock = new();
     private readonly ClockText totalClock = new();
     private Rigidbody? body;
+    private float lapStartTotal;
 
     /// <summary>The lap clock as shown, as it stood at this frame's update.</summary>
     public string? currentLapTime => lapClock.Text;
@@ -46,6 +47,15 @@ public partial class Statistics : Behaviour
     public string? totalRaceTime => totalClock.Text;
 
     private bool IsPlayer => CompareTag("Player");
+
+    private static readonly List<Statistics> racers = new();
+
+    /// <summary>Every racer brought to life and not yet destroyed, racing or not: all a racer hit can land on.</summary>
+    internal static IReadOnlyList<Statistics> Racers => racers;
+
+    protected override void Awake() => racers.Add(this);
+
+    protected override void OnDestroy() => racers.Remove(this);
 
     /// <summary>A ray hit on another racer that can be touched: race statistics on the hit's root, not on the pass-through layer.</summary>
     internal static bool IsRacerHit(in RaycastHit hit) =>

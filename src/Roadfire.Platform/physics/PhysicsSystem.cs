@@ -33,8 +33,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         // A headless race must repeat to the frame: contacts are solved in a fixed order.
         world = new World { SolveMode = SolveMode.Deterministic };
-        world.BroadPhaseFilter = new LayerFilter();
-        world.NarrowPhaseFilter = new ContactFilter(contacts, world.NarrowPhaseFilter);
+        world.BroadPhaseFilter = new PairFilter(contacts);
         rayFilter = RayPreFilter;
         GameObject.LayerChanged += OnLayerChanged;
         current = this;

@@ -24,12 +24,31 @@ internal static class CameraOrder
         return a.Depth > b.Depth;
     }
 
-    /// <summary>The renderers a camera draws: on its mask's layers and inside its view.</summary>
+    /// <summary>
+    /// The renderers a camera draws: on its mask's layers, inside its view, and (through a perspective lens)
+    /// not smaller across on its picture than the quality level's smallest size: the far and the tiny cost a
+    /// draw each and show as a speck at most, least of all in a small mirror picture.
+    /// </summary>
     public static void Visible(Camera camera, IReadOnlyList<Renderer> renderers, List<Renderer> into)
     {
         into.Clear();
         var frustum = new Frustum(camera.ViewProjection);
+        Vector3 eye = Matrix4x4.Invert(camera.WorldToCameraMatrix, out var toWorld) ? toWorld.Translation : camera.Transform.Position;
+        // Pixels across per metre of size at one metre away; none for an orthographic lens.
+        float pixelsPerMetre = camera.Orthographic ? 0f
+            : camera.TargetSize.height * camera.Rect.Height / (2f * MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f));
+        float smallest = Device.QualitySettings.SmallestDrawnPixels;
         foreach (var r in renderers)
-            if (r.IsVisibleTo(camera.CullingMask) && frustum.Intersects(r.Bounds)) into.Add(r);
+        {
+            if (!r.IsVisibleTo(camera.CullingMask)) continue;
+            var b = r.Bounds;
+            if (!frustum.Intersects(b)) continue;
+            if (pixelsPerMetre > 0f)
+            {
+                float size = 2f * b.Extents.Length(), distance = Vector3.Distance(b.Center, eye);
+                if (distance > size && size * pixelsPerMetre < smallest * distance) continue;
+            }
+            into.Add(r);
+        }
     }
 }

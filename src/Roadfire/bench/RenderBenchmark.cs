@@ -1,43 +1,126 @@
 using System.Diagnostics;
 using Roadfire.Platform;
+using Roadfire.Platform.Device;
 using Roadfire.Platform.Objects;
+using Roadfire.Platform.Prefs;
+using Roadfire.Platform.SceneLoading;
 using Vantor;
 
 namespace Roadfire.Bench;
 
 /// <summary>
-/// The sandbox race in a window for 600 frames, the player's bike riding itself: median and 99th-percentile
-/// time of a whole frame (simulation, cameras, minimap, interface, presenting). Vsync is off, so it measures
-/// the cost rather than the display's refresh.
+/// Scenes in a window, drawn as fast as the machine can (vsync off), 600 frames each: the menu, then six riders
+/// on the busiest level of each theme and on the test loop, the player's bike riding itself. For each, the median
+/// and 99th-percentile time of a whole frame (simulation, cameras, reflections, minimap, interface, presenting)
+/// and the processor time the frame took on every thread (the software renderer draws on many), which a busy
+/// machine disturbs less than the wall time. Race options given beside it (<c>--race</c>, <c>--sandbox</c>)
+/// measure that race alone.
 /// </summary>
 internal sealed class RenderBenchmark : Benchmark
 {
     public const int Frames = 600;
 
+    /// <summary>Frames drawn before timing starts: the countdown begins, first uses are compiled.</summary>
+    private const int Warmup = 60;
+
+    /// <summary>The level of each theme with the most scenery to draw.</summary>
+    private static readonly (string name, string[] args)[] Scenes =
+    [
+        ("menu", []),
+        ("stadium", ["--race", "stadium:20", "--opponents", "5"]),
+        ("beach", ["--race", "beach:19", "--opponents", "5"]),
+        ("city", ["--race", "city:20", "--opponents", "5"]),
+        ("sandbox", ["--sandbox", "--opponents", "5"]),
+    ];
+
     public override string Name => "render";
 
     public override void Run(TextWriter output)
     {
-        if (GameWindow.Open(paced: false) is { } failure) throw new BenchmarkUnavailableException(failure);
-        double[] times;
+        // The level the player chose (or the default), held for every scene: races keep their preferences to themselves.
+        int quality = PlayerPrefs.GetInt("GraphicLevel", QualitySettings.DefaultLevel);
+        var given = GivenRace();
+        // An X server resets when its last client leaves, and refuses connections meanwhile: stay connected
+        // while the windows of one scene after another close and open.
+        nint display = HoldDisplay();
         try
         {
-            GameStart.Boot(LaunchOptions.Parse(["--sandbox", "--opponents", "5"]));
+            bool first = true;
+            foreach (var (name, args) in given is null ? Scenes : [("race", given)])
+            {
+                var (times, cpu) = Measure(args, quality);
+                if (first) Print(output, "render.quality", quality, "level");
+                first = false;
+                Report(output, name, times, cpu);
+            }
+        }
+        finally
+        {
+            if (display != 0) _ = X11.XCloseDisplay(display);
+        }
+    }
+
+    private static void Report(TextWriter output, string name, double[] times, double cpu)
+    {
+        Array.Sort(times);
+        Print(output, $"render.{name}.frame.median", Percentile(times, 0.5), "ms");
+        Print(output, $"render.{name}.frame.p99", Percentile(times, 0.99), "ms");
+        Print(output, $"render.{name}.fps.median", 1000.0 / Percentile(times, 0.5), "fps");
+        Print(output, $"render.{name}.frame.cpu", cpu, "ms");
+    }
+
+    private static nint HoldDisplay()
+    {
+        string? name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(name)) return 0;
+        try { return X11.XOpenDisplay(name); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return 0; }
+    }
+
+    /// <summary>Race options given beside <c>--bench render</c>, or null for the usual scenes.</summary>
+    private static string[]? GivenRace()
+    {
+        var given = Environment.GetCommandLineArgs().Skip(1).ToList();
+        int bench = given.IndexOf("--bench");
+        if (bench >= 0) given.RemoveRange(bench, Math.Min(2, given.Count - bench));
+        int dir = given.IndexOf("--data-dir");
+        if (dir >= 0) given.RemoveRange(dir, Math.Min(2, given.Count - dir));
+        return given.Contains("--race") || given.Contains("--sandbox") ? [.. given] : null;
+    }
+
+    private static (double[] times, double cpu) Measure(string[] args, int quality)
+    {
+        if (GameWindow.Open(paced: false) is { } failure) throw new BenchmarkUnavailableException(failure);
+        try
+        {
+            bool menu = args.Length == 0;
+            if (menu)
+            {
+                // The menu as a returning player sees it, without touching the player's own saved game.
+                PlayerPrefs.Open(null);
+                PlayerPrefs.SetInt("GraphicLevel", quality);
+                PlayerPrefs.SetInt("GDPRConsent", 1);
+                PlayerPrefs.SetInt("FirstTimeUser", 1);
+            }
+            GameStart.Boot(LaunchOptions.Parse(args));
+            QualitySettings.SetQualityLevel(quality);
             if (EngineObject.FindObjectOfType<RaceDirector>() is { } director) director.autoDrive = true;
-            times = Time();
+            for (int frame = 0; menu && SceneManager.GetActiveScene().Name != MenuManager.MenuSceneName && frame < 2000; frame++)
+                Engine.Frame(HeadlessHost.FrameTime);
+            for (int frame = 0; frame < Warmup; frame++) Engine.Frame(HeadlessHost.FrameTime);
+            var process = Process.GetCurrentProcess();
+            var cpuBefore = process.TotalProcessorTime;
+            var times = Time();
+            process.Refresh();
+            return (times, (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / Frames);
         }
         finally
         {
             GameWindow.Close();
         }
-        Array.Sort(times);
-        Print(output, "render.frames", times.Length, "frames");
-        Print(output, "render.frame.median", Percentile(times, 0.5), "ms");
-        Print(output, "render.frame.p99", Percentile(times, 0.99), "ms");
-        Print(output, "render.fps.median", 1000.0 / Percentile(times, 0.5), "fps");
     }
 
-    /// <summary>Milliseconds of each frame, at the headless host's fixed step so the race is the same every run.</summary>
+    /// <summary>Milliseconds of each frame, at the headless host's fixed step so the scene is the same every run.</summary>
     private static double[] Time()
     {
         var times = new double[Frames];

@@ -54,6 +54,12 @@ public sealed class GameStartTests : IDisposable
         Assert.Equal(AiDifficulty.Hard, MenuManager.mee!.menuTracks[2].aiDifficulty);
         Assert.Equal(1, RaceManager.instance!.totalLaps);
         Assert.NotNull(EngineObject.FindObjectOfType<RaceDirector>());
+        // Twenty beach tracks in level order; only the raced one is built, shown and joined to the race.
+        var tracks = Levelmanager.mee!.All_BeachTracks;
+        Assert.Equal(Enumerable.Range(1, 20).Select(l => $"Beach {l}"), tracks.Select(t => t.Name));
+        Assert.Equal([false, false, true, false], tracks.Take(4).Select(t => t.GameObject.ActiveSelf));
+        Assert.Equal([0, 0, 1, 0], tracks.Take(4).Select(t => t.GetComponentsInChildren<WaypointCircuit>().Count(c => c.HasRoute)));
+        Assert.Same(tracks[2].mPathContainer!.Transform, RaceManager.instance.pathContainer);
         PlayerPrefs.Save();
         Assert.Equal(before, File.ReadAllText(file));
     }

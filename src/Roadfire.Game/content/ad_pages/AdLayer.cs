@@ -35,6 +35,7 @@ public static class AdLayer
 
         var t = canvas.Transform;
         ads.Loading = SplashScene.Screen(t, ads);
+        StartupFill(ads.Loading.Transform);
         ads.Loading.SetActive(false);
         RewardPages.Build(t);
         var social = EngagementPages.Build(t);
@@ -49,6 +50,18 @@ public static class AdLayer
         canvas.GameObject.SetActive(true);
         root.SetActive(true);
         return ads;
+    }
+
+    /// <summary>
+    /// A thin line under the loading bar that draws itself once the loading screen shows, then hands over to the
+    /// app-open ad. It lives on the loading screen: a menu that opens before it is full skips the ad.
+    /// </summary>
+    private static void StartupFill(Transform loading)
+    {
+        var slider = UiFactory.Slider(loading, new Vector2(0f, 72f), new Vector2(640f, 6f), anchor: new Vector2(0.5f, 0f), name: "StartupFill");
+        slider.Interactable = false;
+        if (slider.HandleRect is { } handle) handle.GameObject.SetActive(false);
+        slider.GameObject.AddComponent<ImageFillController>().fillSlider = slider;
     }
 
     private static FakeLoading FakeLoadingOverlay(Transform canvas)

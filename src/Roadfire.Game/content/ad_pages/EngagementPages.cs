@@ -1,4 +1,5 @@
 using Roadfire.Platform.Objects;
+using static Roadfire.Platform.Objects.EngineObject;
 using Roadfire.Platform.SceneLoading;
 using Roadfire.Platform.UI;
 
@@ -23,7 +24,7 @@ internal static class EngagementPages
 
     private static GameObject SocialButtons(Transform canvas)
     {
-        var group = UiFactory.Element(canvas, "SocialBtns", new Vector2(-24f, -24f), new Vector2(250f, 64f), new Vector2(1f, 1f));
+        var group = UiFactory.Element(canvas, "SocialBtns", new Vector2(-32f, -112f), new Vector2(250f, 64f), new Vector2(1f, 1f));
         var social = group.GameObject.AddComponent<SocialBtnsController>();
         (Button, Text) Follow(string network, Action click)
         {
@@ -82,8 +83,9 @@ internal static class EngagementPages
     {
         var root = UiFactory.Stretched(canvas, "ExitPopUp");
         var page = root.GameObject.AddComponent<ExitPopUp>();
-        // Only over the menu: in a race the back key pauses instead.
-        page.BackKeyIsOurs = () => SceneManager.GetActiveScene().BuildIndex == AdManager.MenuBuildIndex;
+        // Only over the menu's main page: in a race the back key pauses, on a menu page it goes back.
+        page.BackKeyIsOurs = () => SceneManager.GetActiveScene().BuildIndex == AdManager.MenuBuildIndex
+            && (!Alive(MenuManager.mee) || MenuManager.mee.state == MenuManager.State.Main);
         page.PopUp_NoAd = ExitVariant(root.Transform, page, "PopUp_NoAd", null);
         var landscape = UiFactory.Element(root.Transform, "Picture", Vector2.Zero, new Vector2(400f, 225f)).GameObject.AddComponent<RawImage>();
         page.PopUp_Ad_Landscape = ExitVariant(root.Transform, page, "PopUp_Ad_Landscape", landscape);

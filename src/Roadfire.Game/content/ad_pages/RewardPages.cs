@@ -76,10 +76,11 @@ internal static class RewardPages
         var (go, card) = AdPageKit.Page(canvas, "WatchToUnlockPopUp", CardSize);
         var page = go.AddComponent<WatchToUnlockPopUp>();
         page.PopUp = card.GameObject;
-        // The garage's video bikes may be offered ("Sportbike_" numbers, shown counted from one as in the garage).
-        page.UnlockUpgradeIndexs = [2, 5, 10];
-        page.AllUpgrades = page.UnlockUpgradeIndexs
-            .Select(n => AdPageKit.Line(card, $"GARAGE BIKE {n + 1}", 30f, UiStyle.TitleSize, UiStyle.TextColor, $"Bike{n}").GameObject).ToArray();
+        // The garage's video bikes are the ones on offer, shown by their garage names.
+        var garage = GarageData.Load();
+        page.UnlockUpgradeIndexs = garage.VideoBikes();
+        page.AllUpgrades = [.. page.UnlockUpgradeIndexs.Select(n =>
+            AdPageKit.Line(card, garage.menuVehicles[n].name.ToUpperInvariant(), 30f, UiStyle.TitleSize, UiStyle.TextColor, $"Bike{n}").GameObject)];
         var offer = UiFactory.Element(card.Transform, "WatchTounlockPop", Vector2.Zero, CardSize);
         UiFactory.Label(offer.Transform, "UNLOCK THIS BIKE", new Vector2(0f, 150f), new Vector2(560f, 60f), UiStyle.HeadingSize, color: UiStyle.AccentBright);
         page.WatchBtn = UiFactory.Button(offer.Transform, "Watch video to unlock", new Vector2(0f, -110f), new Vector2(340f, 64f), page.WatchToUnlockBtnClick);

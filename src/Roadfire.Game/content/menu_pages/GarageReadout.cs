@@ -11,10 +11,10 @@ public class GarageReadout : Behaviour
 
     protected override void Update()
     {
-        if (!menu) return;
-        int i = menu!.vehicleIndex;
-        if (counter) counter!.Value = $"BIKE {i + 1} / {MenuManager.VehicleCount}";
-        if (topSpeed && i < menu.BikeMaxSpeed.Length)
-            topSpeed!.Value = "TOP SPEED  " + menu.BikeMaxSpeed[i].ToString(CultureInfo.InvariantCulture) + " mph";
+        if (!Alive(menu)) return;
+        int i = menu.vehicleIndex;
+        if (Alive(counter)) counter.Value = $"BIKE {i + 1} / {MenuManager.VehicleCount}";
+        if (Alive(topSpeed) && i < menu.BikeMaxSpeed.Length)
+            topSpeed.Value = "TOP SPEED  " + menu.BikeMaxSpeed[i].ToString(CultureInfo.InvariantCulture) + " mph";
     }
 }

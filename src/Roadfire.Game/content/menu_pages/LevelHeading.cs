@@ -12,7 +12,7 @@ public class LevelHeading : Behaviour
     protected override void OnEnable()
     {
         int mode = Math.Clamp(ModeSelectionHandler.CurrentMode, 1, 3);
-        if (heading) heading!.Value = MenuArt.Themes[mode - 1].name + "  ·  SELECT A LEVEL";
+        if (Alive(heading)) heading.Value = MenuArt.Themes[mode - 1].name + "  ·  SELECT A LEVEL";
         int newest = Math.Clamp(MenuManager.Frontier(mode), 1, MenuManager.LevelsPerTheme) - 1;
         if (levels is { } cards && newest < cards.ChildCount)
             UiNavigation.Select(cards.GetChild(newest).GetChild(lvlSelectionhandler.SelectChild).GetComponent<Button>());

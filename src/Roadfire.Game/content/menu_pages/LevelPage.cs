@@ -24,14 +24,7 @@ public static class LevelPage
             MenuUi.Left);
         var bar = UiFactory.Element(root, "Scrollbar", new Vector2(0f, 116f), new Vector2(860f, 10f), MenuUi.Bottom);
         bar.GameObject.AddComponent<Image>().Color = UiStyle.Track;
-        var handle = UiFactory.Panel(UiFactory.Stretched(bar.Transform, "Sliding Area").Transform, Vector2.Zero, Vector2.Zero, color: UiStyle.Accent,
-            name: "Handle");
-        handle.CornerRadius = 5f;
-        handle.RectTransform.Stretch();
-        var scrollbar = bar.GameObject.AddComponent<Scrollbar>();
-        scrollbar.HandleRect = handle.RectTransform;
-        scrollbar.TargetGraphic = handle;
-        scrollbar.Direction = UiDirection.LeftToRight;
+        var scrollbar = UiFactory.ScrollbarOn(bar, UiDirection.LeftToRight);
         var scroll = view.GameObject.AddComponent<ScrollRect>();
         scroll.Viewport = viewport;
         scroll.Content = content;

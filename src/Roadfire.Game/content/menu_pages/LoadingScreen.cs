@@ -22,6 +22,7 @@ public static class LoadingScreen
     public static LoadingScene Build()
     {
         var canvas = UiFactory.Canvas("Loading canvas");
+        canvas.FitInside = true;
         // Built hidden, so the tip is chosen once its page has its texts.
         canvas.GameObject.SetActive(false);
         var screen = canvas.Transform;

@@ -1,4 +1,5 @@
-using Roadfire.Platform.Device;
+using Roadfire.Platform.Objects;
+using static Roadfire.Platform.Objects.EngineObject;
 using Roadfire.Platform.UI;
 
 namespace Vantor;
@@ -21,12 +22,13 @@ public static class MainPage
             anchor: MenuUi.TopLeft);
         var settings = UiFactory.Button(column, "Settings", new Vector2(0f, -184f), new Vector2(340f, 64f), menu.Settings, primary: false,
             anchor: MenuUi.TopLeft);
-        var quit = UiFactory.Button(column, "Quit", new Vector2(0f, -264f), new Vector2(340f, 64f), Application.Quit, primary: false,
+        var quit = UiFactory.Button(column, "Quit", new Vector2(0f, -264f), new Vector2(340f, 64f), menu.Quit, primary: false,
             anchor: MenuUi.TopLeft);
 
         var privacy = UiFactory.Button(root, "Privacy", new Vector2(-MenuUi.Margin, MenuUi.Margin), new Vector2(150f, 44f), menu.PrivacyPolicy,
             primary: false, anchor: MenuUi.BottomRight);
         privacy.GetComponentInChildren<Text>(true)!.FontSize = UiStyle.SmallSize;
+        Engagement(root, page);
 
         // Points at the play button until the first race.
         var help = UiFactory.Element(play.Transform, "Help hand", new Vector2(30f, -10f), new Vector2(72f, 72f), MenuUi.Right);
@@ -40,5 +42,46 @@ public static class MainPage
         tweener.fromLeft_obj = [title.GameObject, tagline.GameObject];
         tweener.fromDown_obj = [play.GameObject, garage.GameObject, settings.GameObject, quit.GameObject];
         return page;
+    }
+
+    /// <summary>The row beside Privacy (rate, more games, leaderboards, achievements) and the more-games tile.</summary>
+    private static void Engagement(Transform root, GameObject page)
+    {
+        page.AddComponent<MainPageExtras>();
+        float x = -MenuUi.Margin - 166f;
+        Button Small(string label, Action? click)
+        {
+            var button = UiFactory.Button(root, label, new Vector2(x, MenuUi.Margin), new Vector2(180f, 44f), click, primary: false,
+                anchor: MenuUi.BottomRight);
+            button.GetComponentInChildren<Text>(true)!.FontSize = UiStyle.SmallSize;
+            x -= 196f;
+            return button;
+        }
+        Small("Rate us", null).GameObject.AddComponent<RateBtnHandler>();
+        // Only with an address for the publisher's store page to go to.
+        if (Alive(AdManager.instance) && StoreLinks.DeveloperPage(AdManager.instance.m_publisher).Length > 0)
+            Small("More games", () =>
+            {
+                if (Alive(AdManager.instance)) AdManager.instance.ShowMoreGames();
+            });
+        var board = Small("Leaderboards", null).GameObject.AddComponent<ShowLBHandler>();
+        board.GetComponent<Button>()!.OnClick.AddListener(() => Unavailable("Leaderboards", board.Click));
+        var awards = Small("Achievements", null).GameObject.AddComponent<ShowAchHandler>();
+        awards.GetComponent<Button>()!.OnClick.AddListener(() => Unavailable("Achievements", awards.Click));
+
+        // Hides itself until the publisher's icons have downloaded.
+        var tile = UiFactory.Button(root, "", new Vector2(-MenuUi.Margin, MenuUi.Margin + 64f), new Vector2(150f, 150f), null, primary: false,
+            anchor: MenuUi.BottomRight, name: "More games tile");
+        var games = tile.GameObject.AddComponent<OtherGameController>();
+        games.OtherGameImage = UiFactory.Element(tile.Transform, "Icon", Vector2.Zero, new Vector2(134f, 134f)).GameObject.AddComponent<RawImage>();
+        games.OtherGameImage.RaycastTarget = false;
+        tile.OnClick.AddListener(games.MGBtnClick);
+    }
+
+    // The desktop build has no game service behind these; the player is told so rather than left with a silent button.
+    private static void Unavailable(string what, Action log)
+    {
+        log();
+        if (Alive(ToastHandler.Instance)) ToastHandler.Instance.ShowToast(what + " are not available in this edition");
     }
 }

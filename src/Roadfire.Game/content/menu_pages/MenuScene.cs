@@ -22,7 +22,9 @@ public static class MenuScene
         GarageBikes.Fill(menu, turntable);
         Sounds();
 
-        var canvas = UiFactory.Canvas("Menu canvas").Transform;
+        var menuCanvas = UiFactory.Canvas("Menu canvas");
+        menuCanvas.FitInside = true;
+        var canvas = menuCanvas.Transform;
         UiFactory.Overlay(canvas, new Color(0f, 0f, 0f, 0f), blocksPointer: false, name: "Backing");
         menu.vehicleStats = GaragePage.BuildStats(canvas, menu);
         menu.mainPanel = MainPage.Build(canvas, menu);

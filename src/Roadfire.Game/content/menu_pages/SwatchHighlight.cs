@@ -10,8 +10,8 @@ public class SwatchHighlight : Behaviour
 
     protected override void Update()
     {
-        if (!menu) return;
-        Ring(colours, menu!.selectedColorID);
+        if (!Alive(menu)) return;
+        Ring(colours, menu.selectedColorID);
         Ring(rims, menu.selectedRimID);
     }
 

@@ -48,15 +48,15 @@ public static class ThemePage
             MenuUi.TopLeft, UiStyle.TextMuted, "Blurb");
         blurb.FontStyle = FontStyle.Normal;
         var select = UiFactory.Label(card, "Select", new Vector2(0f, 22f), new Vector2(320f, 40f), UiStyle.BodySize, anchor: MenuUi.Bottom, name: "Select");
-        handler.ModeObj_sc[mode - 1] = button.GameObject.AddComponent<ScaleObj>();
-        handler.ModeObj_sc[mode - 1]!._xx = handler.ModeObj_sc[mode - 1]!._yy = 0.96f;
-        handler.ModeObj_sc[mode - 1]!._time = 0.7f;
+        var pulse = handler.ModeObj_sc[mode - 1] = button.GameObject.AddComponent<ScaleObj>();
+        pulse._xx = pulse._yy = 0.96f;
+        pulse._time = 0.7f;
         var hand = MenuUi.Icon(card, MenuArt.Hand(), new Vector2(-16f, 40f), new Vector2(70f, 70f), MenuUi.BottomRight, "Hint hand");
         hand.GameObject.AddComponent<LoopScaleTweenAnim>()._xx = 1.15f;
         handler.handImage[mode - 1] = hand;
         if (mode == 1) return button.GameObject;
         // A closed theme neither pulses nor points until it opens.
-        handler.ModeObj_sc[mode - 1]!.Enabled = false;
+        pulse.Enabled = false;
         hand.GameObject.SetActive(false);
 
         handler.btnTxt[mode - 2] = select;

@@ -90,14 +90,15 @@ public static class CityScenery
         foreach (var (start, length) in TrackBuilder.Straights(t))
             for (float d = 60f; d < length - 60f; d += 200f)
             {
-                var s = t.At(start + (int)(d / t.Spacing));
+                int k = start + (int)(d / t.Spacing);
+                var s = t.At(k);
                 var sink = batch.At(s.Position);
                 var turn = Quaternion.LookRotation(s.Forward);
                 for (float x = -s.Width * 0.5f + 0.8f; x < s.Width * 0.5f - 0.5f; x += 1.2f)
                     sink.Box(s.Across(x, 0.015f), new Vector3(0.6f, 0.02f, 3.5f), turn, paint, open: false);
                 foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
                 {
-                    var foot = s.Across(side * (t.KerbEdge(0) + 0.8f));
+                    var foot = s.Across(side * (t.KerbEdge(k) + 0.8f));
                     sink.Post(foot, foot + Vector3.UnitY * 3.2f, 0.09f, Steel);
                     sink.Box(foot + Vector3.UnitY * 3.7f, new Vector3(0.4f, 1.1f, 0.35f), turn, Steel, open: false);
                     batch.Glow(foot).Box(foot + Vector3.UnitY * 4.05f - s.Forward * 0.2f, new Vector3(0.25f, 0.25f, 0.05f), turn, new Color(1f, 0.15f, 0.1f), open: false);

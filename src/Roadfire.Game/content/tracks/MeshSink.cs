@@ -14,8 +14,6 @@ public sealed class MeshSink
     private readonly List<Color> colours = new();
     private readonly List<int> triangles = new();
 
-    public int VertexCount => vertices.Count;
-
     /// <summary>A flat quad a-b-c-d (in order round it) whose front faces the side <paramref name="facing"/> points to.</summary>
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color colour, Vector3 facing)
     {

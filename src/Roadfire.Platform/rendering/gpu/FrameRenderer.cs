@@ -1,10 +1,12 @@
+using Roadfire.Platform.Device;
 using R = Raylib_cs;
 
 namespace Roadfire.Platform.Rendering.Gpu;
 
 /// <summary>
-/// One window frame: open it, draw the cameras (into an offscreen picture while motion blur is on, then
-/// blend it with the previous frame), save the picture when asked, close the frame.
+/// One window frame: open it, draw the cameras (into an offscreen picture while motion blur or edge smoothing
+/// is on), blend it with the previous frame for the blur, copy it to the window (smoothing its edges), save the
+/// picture when asked, close the frame.
 /// </summary>
 internal static unsafe class FrameRenderer
 {
@@ -17,12 +19,20 @@ internal static unsafe class FrameRenderer
     public static void Draw()
     {
         R.Raylib.BeginDrawing();
-        R.Raylib.ClearBackground(new R.Color(0, 0, 0, 255));
         GpuResources.Sweep();
         var blur = MotionBlur.Strongest;
+        bool smooth = QualitySettings.AntiAliasing > 0;
         int w = R.Raylib.GetRenderWidth(), h = R.Raylib.GetRenderHeight();
-        if (blur is not null && EnsureBuffers(w, h)) SceneRenderer.ScreenTarget = scene;
-        else
+        bool offscreen = (blur is not null || smooth) && EnsureBuffers(w, h);
+        if (offscreen)
+        {
+            SceneRenderer.ScreenTarget = scene;
+            R.Raylib.BeginTextureMode(scene);
+            R.Raylib.ClearBackground(new R.Color(0, 0, 0, 255));
+            R.Raylib.EndTextureMode();
+        }
+        else R.Raylib.ClearBackground(new R.Color(0, 0, 0, 255));
+        if (!offscreen || blur is null)
         {
             historyValid = false;
             blur = null;
@@ -37,7 +47,7 @@ internal static unsafe class FrameRenderer
             SceneRenderer.ScreenTarget = null;
             Cameras.Clear();
         }
-        if (blur is not null) Blend(blur.EffectiveAmount, w, h);
+        if (offscreen) Present(blur is null ? scene : Blend(blur.EffectiveAmount, w, h), smooth, w, h);
         Restore2D();
     }
 
@@ -63,7 +73,8 @@ internal static unsafe class FrameRenderer
         R.Rlgl.SetMatrixModelView(Matrix4x4.Identity);
     }
 
-    private static void Blend(float amount, int w, int h)
+    /// <summary>Keeps a share of the previous frame over this one; returns the picture to show, kept as the next frame's history.</summary>
+    private static R.RenderTexture2D Blend(float amount, int w, int h)
     {
         var shader = Programs.Blur;
         var flipped = new R.Rectangle(0, 0, w, -h);
@@ -76,9 +87,22 @@ internal static unsafe class FrameRenderer
         R.Raylib.DrawTexturePro(scene.Texture, flipped, full, Vector2.Zero, 0f, new R.Color(255, 255, 255, 255));
         R.Raylib.EndShaderMode();
         R.Raylib.EndTextureMode();
-        R.Raylib.DrawTexturePro(blended.Texture, flipped, full, Vector2.Zero, 0f, new R.Color(255, 255, 255, 255));
         (history, blended) = (blended, history);
         historyValid = true;
+        return history;
+    }
+
+    private static void Present(R.RenderTexture2D picture, bool smooth, int w, int h)
+    {
+        var shader = Programs.Smooth;
+        smooth &= !Programs.IsFallback(shader);
+        if (smooth)
+        {
+            R.Raylib.BeginShaderMode(shader);
+            Programs.Set(shader, "texel", new Vector2(1f / w, 1f / h));
+        }
+        R.Raylib.DrawTexturePro(picture.Texture, new R.Rectangle(0, 0, w, -h), new R.Rectangle(0, 0, w, h), Vector2.Zero, 0f, new R.Color(255, 255, 255, 255));
+        if (smooth) R.Raylib.EndShaderMode();
     }
 
     private static bool EnsureBuffers(int w, int h)
@@ -89,8 +113,13 @@ internal static unsafe class FrameRenderer
         history = R.Raylib.LoadRenderTexture(w, h);
         blended = R.Raylib.LoadRenderTexture(w, h);
         historyValid = false;
-        if (scene.Id != 0 && history.Id != 0 && blended.Id != 0) return true;
-        Log.Warning("motion blur needs offscreen pictures this GPU cannot make; drawing without it");
+        if (scene.Id != 0 && history.Id != 0 && blended.Id != 0)
+        {
+            // The smoothing samples between pixels along edges.
+            foreach (var t in new[] { scene, history, blended }) R.Raylib.SetTextureFilter(t.Texture, R.TextureFilter.Bilinear);
+            return true;
+        }
+        Log.Warning("motion blur and edge smoothing need offscreen pictures this GPU cannot make; drawing without them");
         return false;
     }
 

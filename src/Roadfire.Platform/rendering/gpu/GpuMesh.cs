@@ -4,13 +4,22 @@ namespace Roadfire.Platform.Rendering.Gpu;
 
 /// <summary>
 /// The GPU copy of a <see cref="Mesh"/>: one or more raylib meshes (16-bit indices, so big meshes are split
-/// into chunks of at most 65 535 vertices). Dynamic meshes of unchanged size are rewritten in place.
+/// into chunks of at most 65 535 vertices). A big static mesh spread over the ground (a whole track's road)
+/// is split into square patches, each with its own bounds, so a camera draws only the patches it sees.
+/// Dynamic meshes of unchanged size are rewritten in place.
 /// </summary>
 internal sealed unsafe class GpuMesh
 {
     private const int MaxChunkVertices = 65535;
 
+    /// <summary>Static meshes with more vertices than this are split into patches.</summary>
+    private const int PatchAbove = 4096;
+
+    /// <summary>Metres across one patch, in the mesh's own space.</summary>
+    private const float PatchSize = 40f;
+
     private readonly List<R.Mesh> chunks = new();
+    private readonly List<Bounds> chunkBounds = new();
     private int version = -1;
     private int vertexCount = -1;
     private int indexCount = -1;
@@ -30,16 +39,23 @@ internal sealed unsafe class GpuMesh
         version = mesh.Version;
     }
 
-    public void Draw(R.Material material, Matrix4x4 model)
+    /// <summary>Draws the chunks inside <paramref name="view"/> (all without one); <paramref name="model"/> is a row-vector matrix.</summary>
+    public void Draw(R.Material material, Matrix4x4 model, in Frustum? view = null)
     {
-        foreach (var c in chunks)
-            if (c.TriangleCount > 0) R.Raylib.DrawMesh(c, material, model);
+        var gl = Matrix4x4.Transpose(model);
+        for (int i = 0; i < chunks.Count; i++)
+        {
+            if (chunks[i].TriangleCount <= 0) continue;
+            if (chunks.Count > 1 && view is { } f && !f.Intersects(chunkBounds[i].Transformed(model))) continue;
+            R.Raylib.DrawMesh(chunks[i], material, gl);
+        }
     }
 
     public void Release()
     {
         foreach (var c in chunks) R.Raylib.UnloadMesh(c);
         chunks.Clear();
+        chunkBounds.Clear();
         version = -1;
     }
 
@@ -52,20 +68,43 @@ internal sealed unsafe class GpuMesh
         indexCount = tris.Length;
         hasColors = colors;
         if (tris.Length == 0) return;
-        if (verts.Length <= MaxChunkVertices)
+        bool patches = !mesh.IsDynamic && verts.Length > PatchAbove
+            && (mesh.Bounds.Size.X > PatchSize * 1.5f || mesh.Bounds.Size.Z > PatchSize * 1.5f);
+        if (verts.Length <= MaxChunkVertices && !patches)
         {
             var m = Allocate(verts.Length, tris.Length, colors);
             Fill(ref m, mesh, null);
             for (int i = 0; i < tris.Length; i++) m.Indices[i] = (ushort)tris[i];
-            Upload(ref m, mesh.IsDynamic);
+            Upload(ref m, mesh.IsDynamic, mesh.Bounds);
             return;
         }
-        // Split by triangles, renumbering vertices per chunk.
+        if (!patches)
+        {
+            Split(mesh, tris.ToArray(), Enumerable.Range(0, tris.Length / 3), colors);
+            return;
+        }
+        // Triangles by the patch their centre falls in.
+        var byPatch = new Dictionary<(int, int), List<int>>();
+        for (int t = 0; t < tris.Length; t += 3)
+        {
+            var centre = (verts[tris[t]] + verts[tris[t + 1]] + verts[tris[t + 2]]) / 3f;
+            var key = ((int)MathF.Floor(centre.X / PatchSize), (int)MathF.Floor(centre.Z / PatchSize));
+            if (!byPatch.TryGetValue(key, out var list)) byPatch[key] = list = new List<int>();
+            list.Add(t / 3);
+        }
+        var all = tris.ToArray();
+        foreach (var list in byPatch.Values) Split(mesh, all, list, colors);
+    }
+
+    /// <summary>Uploads the given triangles in chunks of at most 65 535 vertices, renumbering vertices per chunk.</summary>
+    private void Split(Mesh mesh, int[] tris, IEnumerable<int> triangles, bool colors)
+    {
         var map = new Dictionary<int, int>();
         var order = new List<int>();
         var local = new List<int>();
-        for (int t = 0; t < tris.Length; t += 3)
+        foreach (int triangle in triangles)
         {
+            int t = triangle * 3;
             if (order.Count > MaxChunkVertices - 3)
             {
                 Flush(mesh, order, local, colors);
@@ -92,15 +131,19 @@ internal sealed unsafe class GpuMesh
         var m = Allocate(order.Count, local.Count, colors);
         Fill(ref m, mesh, order);
         for (int i = 0; i < local.Count; i++) m.Indices[i] = (ushort)local[i];
-        Upload(ref m, false);
+        var verts = mesh.VertexSpan;
+        var box = new Bounds(verts[order[0]], Vector3.Zero);
+        foreach (int v in order) box.Encapsulate(verts[v]);
+        Upload(ref m, false, box);
         order.Clear();
         local.Clear();
     }
 
-    private void Upload(ref R.Mesh m, bool dynamic)
+    private void Upload(ref R.Mesh m, bool dynamic, Bounds bounds)
     {
         R.Raylib.UploadMesh(ref m, dynamic);
         chunks.Add(m);
+        chunkBounds.Add(bounds);
     }
 
     private void Rewrite(Mesh mesh)

@@ -13,11 +13,13 @@ internal static unsafe class Programs
     private static R.Shader? surface;
     private static R.Shader? sky;
     private static R.Shader? blur;
+    private static R.Shader? smooth;
     private static readonly Dictionary<(uint, string), int> Locations = new();
 
     public static R.Shader Surface => surface ??= Load("surface", "surface.vs.glsl", "surface.fs.glsl");
     public static R.Shader Sky => sky ??= Load("sky", "sky.vs.glsl", "sky.fs.glsl");
     public static R.Shader Blur => blur ??= Load("motion blur", null, "blur.fs.glsl");
+    public static R.Shader Smooth => smooth ??= Load("edge smoothing", null, "smooth.fs.glsl");
 
     public static bool IsFallback(R.Shader s) => s.Id == R.Rlgl.GetShaderIdDefault();
 
@@ -41,6 +43,12 @@ internal static unsafe class Programs
         if (loc >= 0) R.Raylib.SetShaderValue(s, loc, v, R.ShaderUniformDataType.Int);
     }
 
+    public static void Set(R.Shader s, string name, Vector2 v)
+    {
+        int loc = Location(s, name);
+        if (loc >= 0) R.Raylib.SetShaderValue(s, loc, v, R.ShaderUniformDataType.Vec2);
+    }
+
     public static void Set(R.Shader s, string name, Vector3 v)
     {
         int loc = Location(s, name);
@@ -62,9 +70,9 @@ internal static unsafe class Programs
 
     public static void Release()
     {
-        foreach (var s in new[] { surface, sky, blur })
+        foreach (var s in new[] { surface, sky, blur, smooth })
             if (s is { } shader && !IsFallback(shader)) R.Raylib.UnloadShader(shader);
-        surface = sky = blur = null;
+        surface = sky = blur = smooth = null;
         Locations.Clear();
     }
 

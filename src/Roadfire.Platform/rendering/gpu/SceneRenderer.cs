@@ -4,7 +4,7 @@ using R = Raylib_cs;
 namespace Roadfire.Platform.Rendering.Gpu;
 
 /// <summary>
-/// Draws what one camera sees: clear, sky, opaque surfaces front to back, then blended ones, particles and
+/// Draws what one camera sees: clear, opaque surfaces front to back, the sky, then blended ones, particles and
 /// texts back to front. Matrices handed to raylib are transposed here (it multiplies column vectors).
 /// </summary>
 internal static unsafe class SceneRenderer
@@ -107,7 +107,7 @@ internal static unsafe class SceneRenderer
         // Worked out once per camera: the particles of every system face it.
         Matrix4x4 toWorld = Matrix4x4.Invert(view, out var inverse) ? inverse : Matrix4x4.Identity;
         Vector3 eye = toWorld.Translation;
-        Clear(camera, view * projection, eye);
+        Clear(camera);
 
         R.Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         R.Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
@@ -116,6 +116,7 @@ internal static unsafe class SceneRenderer
         // A reflected view (its Z mirror undone) winds the other way.
         int cullFace = view.GetDeterminant() < 0f ? 0 : 1;
         SurfaceDrawer.SetSceneUniforms(eye, fogged: !camera.Orthographic);
+        SurfaceDrawer.View = new Frustum(camera.ViewProjection);
 
         foreach (var r in visible)
         {
@@ -130,8 +131,14 @@ internal static unsafe class SceneRenderer
             // Opaque near to far (fewer hidden pixels shaded), blended far to near (correct layering).
             return a.Material.Transparent ? b.Distance.CompareTo(a.Distance) : a.Distance.CompareTo(b.Distance);
         });
+        bool sky = camera.ClearFlags == CameraClearFlags.Skybox;
         foreach (var item in items)
         {
+            if (sky && item.Material.Transparent)
+            {
+                SkyDrawer.Draw(view * projection);
+                sky = false;
+            }
             switch (item.Renderer)
             {
                 case MeshRenderer mr when mr.Mesh is { } mesh:
@@ -145,6 +152,7 @@ internal static unsafe class SceneRenderer
                     break;
             }
         }
+        if (sky) SkyDrawer.Draw(view * projection);
     }
 
     private static Material DefaultMaterial(Renderer r) => r switch
@@ -156,13 +164,12 @@ internal static unsafe class SceneRenderer
 
     private static readonly Material FallbackMaterial = new(Shader.Default) { Name = "Default-Material" };
 
-    private static void Clear(Camera camera, Matrix4x4 viewProjection, Vector3 eye)
+    private static void Clear(Camera camera)
     {
         switch (camera.ClearFlags)
         {
             case CameraClearFlags.Skybox:
                 R.Raylib.ClearBackground(GpuColor.ToRaylib(SkyDrawer.Horizon));
-                SkyDrawer.Draw(viewProjection, eye);
                 break;
             case CameraClearFlags.SolidColor:
                 R.Raylib.ClearBackground(GpuColor.ToRaylib(camera.BackgroundColor));

@@ -2,15 +2,22 @@ using R = Raylib_cs;
 
 namespace Roadfire.Platform.Rendering.Gpu;
 
-/// <summary>The sky behind everything: a gradient from the horizon (or the fog) up to the zenith, the sun and clouds.</summary>
+/// <summary>
+/// The sky behind everything: a gradient from the horizon (or the fog) up to the zenith, the sun and clouds.
+/// It is drawn after the opaque surfaces, on the far plane, so only the pixels they left empty are shaded.
+/// </summary>
 internal static unsafe class SkyDrawer
 {
+    private const int CloudSize = 512;
+    private const int CloudPeriod = 8;
+
     private static R.Material? material;
     private static Mesh? quad;
+    private static R.Texture2D? clouds;
 
     public static Color Horizon => RenderSettings.Fog ? RenderSettings.FogColor : RenderSettings.HorizonColor;
 
-    public static void Draw(Matrix4x4 viewProjection, Vector3 eye)
+    public static void Draw(Matrix4x4 viewProjection)
     {
         var shader = Programs.Sky;
         if (Programs.IsFallback(shader) || !Matrix4x4.Invert(viewProjection, out var inverse)) return;
@@ -20,8 +27,9 @@ internal static unsafe class SkyDrawer
             Triangles = [0, 1, 2, 2, 1, 3],
         };
         material ??= SurfaceDrawer.MakeMaterial(shader);
+        material.Value.Maps[0].Texture = Clouds;
         Programs.Set(shader, "invViewProj", inverse);
-        Programs.Set(shader, "camPos", eye);
+        Programs.Set(shader, "cloudPeriod", (float)CloudPeriod);
         Programs.Set(shader, "zenith", SurfaceDrawer.ToVector(RenderSettings.SkyboxColor));
         Programs.Set(shader, "horizon", SurfaceDrawer.ToVector(Horizon));
         Programs.Set(shader, "ground", SurfaceDrawer.ToVector(Horizon) * 0.55f);
@@ -29,7 +37,7 @@ internal static unsafe class SkyDrawer
         var sun = Light.Sun;
         Programs.Set(shader, "sunDir", sun is null ? Vector3.UnitY : -sun.Direction);
         Programs.Set(shader, "sunColor", sun is null ? Vector3.Zero : SurfaceDrawer.ToVector(sun.Color) * MathF.Min(sun.Intensity, 1.5f));
-        R.Rlgl.DisableDepthTest();
+        R.Rlgl.EnableDepthTest();
         R.Rlgl.DisableDepthMask();
         R.Rlgl.DisableBackfaceCulling();
         GpuResources.Mesh(quad).Draw(material.Value, Matrix4x4.Identity);
@@ -37,11 +45,41 @@ internal static unsafe class SkyDrawer
         R.Rlgl.EnableBackfaceCulling();
     }
 
+    private static R.Texture2D Clouds
+    {
+        get
+        {
+            if (clouds is { } t) return t;
+            var noise = CloudNoise.Generate(CloudSize, CloudPeriod, seed: 7);
+            fixed (byte* p = noise)
+                t = new R.Texture2D
+                {
+                    Id = R.Rlgl.LoadTexture(p, CloudSize, CloudSize, R.PixelFormat.UncompressedGrayscale, 1),
+                    Width = CloudSize,
+                    Height = CloudSize,
+                    Mipmaps = 1,
+                    Format = R.PixelFormat.UncompressedGrayscale,
+                };
+            if (t.Id == 0) t = GpuResources.White;
+            else
+            {
+                // Mipmaps keep the far clouds at the horizon from shimmering.
+                R.Raylib.GenTextureMipmaps(ref t);
+                R.Raylib.SetTextureFilter(t, R.TextureFilter.Trilinear);
+                R.Raylib.SetTextureWrap(t, R.TextureWrap.Repeat);
+            }
+            clouds = t;
+            return t;
+        }
+    }
+
     public static void Release()
     {
         // The maps are raylib's; the shader belongs to Programs.
         if (material is { } m) R.Raylib.MemFree(m.Maps);
+        if (clouds is { } t && t.Id != GpuResources.White.Id) R.Raylib.UnloadTexture(t);
         material = null;
         quad = null;
+        clouds = null;
     }
 }

@@ -7,6 +7,9 @@ internal static unsafe class SurfaceDrawer
 {
     private static R.Material? gpuMaterial;
 
+    /// <summary>The view of the camera drawing: big meshes draw only their patches inside it.</summary>
+    public static Frustum? View { get; set; }
+
     /// <summary>
     /// Light, ambient, eye and fog for every surface drawn by the current camera. Orthographic cameras
     /// (maps seen from high above) draw without fog, which would only wash them out.
@@ -61,7 +64,7 @@ internal static unsafe class SurfaceDrawer
             R.Rlgl.EnableBackfaceCulling();
             R.Rlgl.SetCullFace(cullFace);
         }
-        mesh.Draw(m, Matrix4x4.Transpose(model));
+        mesh.Draw(m, model, View);
     }
 
     public static R.Material MakeMaterial(R.Shader shader)

@@ -134,15 +134,8 @@ public static partial class UiFactory
         var barTrack = barArea.GameObject.AddComponent<Image>();
         barTrack.Color = UiStyle.Track;
         barTrack.CornerRadius = 5f;
-        var slide = Stretched(barArea.Transform, "Sliding Area");
-        var handle = Panel(slide.Transform, Vector2.Zero, Vector2.Zero, color: UiStyle.Accent, name: "Handle");
-        handle.CornerRadius = 5f;
-        handle.RectTransform.Stretch();
-        var bar = barArea.GameObject.AddComponent<Scrollbar>();
-        bar.HandleRect = handle.RectTransform;
-        bar.TargetGraphic = handle;
+        var bar = ScrollbarOn(barArea, UiDirection.BottomToTop);
         bar.Colors = UiStyle.ButtonColors;
-        bar.Direction = UiDirection.BottomToTop;
 
         var scroll = background.GameObject.AddComponent<ScrollRect>();
         scroll.Viewport = viewport;
@@ -150,6 +143,19 @@ public static partial class UiFactory
         scroll.Horizontal = false;
         scroll.VerticalScrollbar = bar;
         return scroll;
+    }
+
+    /// <summary>Makes <paramref name="area"/> a scroll bar: a rounded accent handle sliding along the whole area.</summary>
+    public static Scrollbar ScrollbarOn(RectTransform area, UiDirection direction)
+    {
+        var handle = Panel(Stretched(area.Transform, "Sliding Area").Transform, Vector2.Zero, Vector2.Zero, color: UiStyle.Accent, name: "Handle");
+        handle.CornerRadius = 5f;
+        handle.RectTransform.Stretch();
+        var bar = area.GameObject.AddComponent<Scrollbar>();
+        bar.HandleRect = handle.RectTransform;
+        bar.TargetGraphic = handle;
+        bar.Direction = direction;
+        return bar;
     }
 
     // A downward "v" of two short bars, pointing at where the list opens.

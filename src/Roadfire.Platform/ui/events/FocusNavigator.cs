@@ -77,15 +77,18 @@ internal sealed class FocusNavigator
 
         Gather(ui);
         if (candidates.Count == 0) return;
-        bool known = Focused is not null && candidates.Contains(Focused);
-        if (!known || !ShowFocus)
+        // The first key only shows where the focus is; Enter goes through to a control the page or the pointer chose.
+        if (Focused is not { } focused || !candidates.Contains(focused))
         {
-            // The first key only shows where the focus is; Enter goes through to a control the page or the pointer chose.
-            if (!known) Focused = FirstInReadingOrder();
+            Focused = FirstInReadingOrder();
             ShowFocus = true;
-            if (!submit || !known) return;
+            return;
         }
-        if (Focused is not { } focused) return;
+        if (!ShowFocus)
+        {
+            ShowFocus = true;
+            if (!submit) return;
+        }
         if (submit) focused.OnSubmit();
         else if (tab) Focused = NextInReadingOrder(focused, Keys.GetKey(KeyCode.LeftShift) || Keys.GetKey(KeyCode.RightShift) ? -1 : 1);
         else if (!focused.OnMove(dir) && Nearest(focused, dir) is { } next) Focused = next;
@@ -157,15 +160,13 @@ internal sealed class FocusNavigator
     private void RunBack()
     {
         PageBack? best = null;
-        int bestOrder = int.MinValue;
+        int bestOrder = 0;
         for (int i = 0; i < backs.Count; i++)
         {
             var b = backs[i];
             if (!b.IsActiveAndEnabled || b.GetComponentInParent<Canvas>() is not { IsActiveAndEnabled: true } canvas) continue;
             // The highest canvas wins; on one canvas the page opened last.
-            if (best is not null && canvas.SortingOrder < bestOrder) continue;
-            best = b;
-            bestOrder = canvas.SortingOrder;
+            if (best is null || canvas.SortingOrder >= bestOrder) (best, bestOrder) = (b, canvas.SortingOrder);
         }
         if (best is null) return;
         BackTaken = true;

@@ -22,7 +22,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
             if (ReferenceEquals(group, value)) return;
             group?.UnregisterToggle(this);
             group = value;
-            if (group is not null && IsActiveAndEnabled) Join();
+            if (group is not null && IsActiveAndEnabled) Join(group);
         }
     }
 
@@ -48,7 +48,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     protected internal override void OnEnable()
     {
         base.OnEnable();
-        if (group is not null) Join();
+        if (group is not null) Join(group);
         ShowGraphic();
     }
 
@@ -58,10 +58,10 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         base.OnDisable();
     }
 
-    private void Join()
+    private void Join(ToggleGroup joined)
     {
-        group!.RegisterToggle(this);
-        if (isOn) group.NotifyToggleOn(this, notify: false);
+        joined.RegisterToggle(this);
+        if (isOn) joined.NotifyToggleOn(this, notify: false);
     }
 
     private void Set(bool value, bool notify)

@@ -35,6 +35,7 @@ public class GhostVehicleTests
         bike.chassis = new GameObject("Chassis", go.Transform);
         new GameObject("Engine sound", go.Transform).AddComponent<AudioSource>();
         go.AddComponent<Wheels>();
+        go.AddComponent<WaypointArrow>();
         var ghost = go.AddComponent<GhostVehicle>();
         go.SetActive(true);
         Engine.Run(1);
@@ -94,6 +95,7 @@ public class GhostVehicleTests
         Assert.Null(ghost.GetComponent<ProgressTracker>());
         Assert.All(ghost.GetComponentsInChildren<AudioSource>(), s => Assert.True(s.Mute));
         Assert.False(ghost.GetComponent<Wheels>()!.Enabled);
+        Assert.False(ghost.GetComponent<WaypointArrow>()!.Enabled);
         Assert.Single(RaceScene.Racers());
 
         Steps(20);

@@ -74,4 +74,18 @@ public class LevelHelpTests
         Engine.Run(2);
         Assert.False(hint.ActiveSelf);
     }
+
+    [Fact]
+    public void A_race_ending_before_the_hints_time_takes_the_hint_away()
+    {
+        var levels = Stadium(1);
+        var race = RaceScene.Manager(null, null);
+        var hint = levels.AccelrateHelp!;
+        hint.SetActive(true);
+        race.raceStarted = true;
+        Engine.Run(30);
+        race.raceCompleted = true;
+        Engine.Run(2);
+        Assert.False(hint.ActiveSelf);
+    }
 }

@@ -18,7 +18,7 @@ public class MenuPagesTests
         Assert.True(menu.mainPanel!.ActiveSelf);
         Assert.Equal("Tilt", PlayerPrefs.GetString("MobileControlType"));
         Assert.All(Enumerable.Range(0, MenuManager.VehicleCount), i => Assert.Equal(0, PlayerPrefs.GetInt("WatchVideo_" + i, -1)));
-        Assert.Equal([1, 0, 0], MenuManager.FrontierKeys.Select(k => PlayerPrefs.GetInt(k, -1)));
+        Assert.Equal([1, 0, 0], LevelFrontier.Keys.Select(k => PlayerPrefs.GetInt(k, -1)));
         Assert.Equal(-1, menu.selectedColorID);
         Assert.Equal(-1, menu.selectedRimID);
     }

@@ -16,7 +16,8 @@ internal sealed class AdLayerFixture : IDisposable
 {
     public DateTime Now = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
 
-    public AdLayerFixture(Action? settings = null, bool consented = true)
+    /// <param name="startupFill">Keep the start-up fill bar, which shows the app-open ad two seconds in, over whatever a test opened.</param>
+    public AdLayerFixture(Action? settings = null, bool consented = true, bool startupFill = false)
     {
         Engine.Reset();
         PlayerPrefs.Open(null);
@@ -28,6 +29,7 @@ internal sealed class AdLayerFixture : IDisposable
         if (consented) PlayerPrefs.SetInt("GDPRConsent", 1);
         settings?.Invoke();
         Ads = AdLayer.Build();
+        if (!startupFill) Ads.Loading!.GetComponentInChildren<ImageFillController>(includeInactive: true)!.GameObject.SetActive(false);
         AdNetwork.LoadSeconds = 0f;
         AdNetwork.RewardSeconds = 2f;
         AdNetwork.CloseAfterSeconds = 1f;

@@ -1,6 +1,7 @@
 using Roadfire.Platform.Objects;
 using Roadfire.Platform.Prefs;
 using Roadfire.Platform.Services;
+using Vantor;
 using static Roadfire.Platform.Objects.EngineObject;
 
 namespace Roadfire.Tests.Game.Monetization;
@@ -46,6 +47,36 @@ public sealed class AdWrapperTests
         Assert.True(f.Network.appOpenAd!.CanShowAd());
         Assert.True(f.Network.isBannerShown);
         Assert.Equal(AdPosition.Bottom, f.Network.bannerView!.Position);
+    }
+
+    [Fact]
+    public void The_app_open_ad_shows_once_the_start_up_fill_bar_under_the_loading_screen_is_full()
+    {
+        using var f = new AdLayerFixture(startupFill: true);
+        var fill = f.Ads.Loading!.GetComponentInChildren<ImageFillController>(includeInactive: true)!;
+        f.Frames(110);
+        Assert.True(fill.GameObject.ActiveSelf);
+        Assert.NotNull(f.Network.appOpenAd);
+        Assert.Null(FindObjectOfType<DemoAdPage>());
+        f.Frames(15);
+        Assert.False(fill.GameObject.ActiveSelf);
+        f.Frames(2);
+        Assert.True(Alive(FindObjectOfType<DemoAdPage>()));
+    }
+
+    [Fact]
+    public void A_race_level_starting_takes_down_the_banner_the_menu_left_up()
+    {
+        using var f = new AdLayerFixture();
+        f.Ready();
+        AD_Wrapper.instance!.ShowBanner();
+        f.Frames(3);
+        Assert.True(f.Network.isBannerShown);
+        ModeSelectionHandler.CurrentMode = 2;
+        new GameObject("Levels").AddComponent<Levelmanager>();
+        f.Frames(3);
+        Assert.False(f.Network.isBannerShown);
+        Assert.Null(f.Network.bannerView);
     }
 
     [Fact]

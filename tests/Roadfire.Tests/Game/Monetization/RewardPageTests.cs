@@ -167,10 +167,17 @@ public sealed class RewardPageTests : IDisposable
     {
         f.Ready();
         var offer = WatchToUnlockPopUp.instance!;
+        // The garage's video bikes, by their garage names.
+        var garage = GarageData.Load();
+        Assert.Equal([2, 5, 7, 14], offer.UnlockUpgradeIndexs);
+        PlayerPrefs.SetInt("Sportbike_2", 1);
         f.Configs.WatchToUnlockPopList_LC.Add(4);
         f.Ads.RunActions(PageType.LCPage, 4, 0);
         Assert.True(offer.GameObject.ActiveSelf);
         int bike = offer.UnlockUpgradeIndexs[offer.SelectedUpgradeIndex];
+        Assert.Equal(5, bike);
+        var shown = Assert.Single(offer.AllUpgrades, u => u.ActiveSelf);
+        Assert.Equal(garage.menuVehicles[5].name.ToUpperInvariant(), shown.GetComponent<Roadfire.Platform.UI.Text>()!.Value);
         offer.WatchToUnlockBtnClick();
         Seconds(2.5f);
         Assert.Equal(1, PlayerPrefs.GetInt("Sportbike_" + bike));

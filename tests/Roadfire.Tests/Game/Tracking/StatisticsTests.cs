@@ -171,6 +171,37 @@ public class StatisticsTests
         Assert.Equal(0f, racer.lapTimeCounter);
     }
 
+    [Theory]
+    [InlineData(RaceType.Elimination)]
+    [InlineData(RaceType.Checkpoints)]
+    [InlineData(RaceType.Drift)]
+    [InlineData(RaceType.Circuit)]
+    public void Lap_times_are_the_time_each_lap_took_also_under_a_clock_counting_down(RaceType type)
+    {
+        var (_, route) = Race(type, r =>
+        {
+            r.totalLaps = 10;
+            r.eliminationTime = 10f;
+            r.initialCheckpointTime = 100f;
+            r.driftTimeLimit = 100f;
+            r.timeLimit = true;
+        });
+        var racer = Rider(route, 0f);
+        Engine.Run(1);
+        string key = "BestTimeFloat" + Engine.ActiveScene.Name;
+
+        Engine.Run(25 * 60);
+        racer.NewLap();
+        Assert.Equal(25f, racer.prevLapCounter, 1);
+        Assert.Equal(("00:25", "00:25"), (racer.prevLapTime![..5], racer.bestLapTime![..5]));
+        Assert.Equal(25f, PlayerPrefs.GetFloat(key), 1);
+
+        Engine.Run(20 * 60);
+        racer.NewLap();
+        Assert.Equal(20f, racer.bestLapCounter, 1);
+        Assert.Equal(20f, PlayerPrefs.GetFloat(key), 1);
+    }
+
     [Fact]
     public void Another_track_of_the_same_scene_shares_the_stored_best()
     {

@@ -35,7 +35,7 @@ public class SystemInfoTests
         Assert.Equal((2, 0), (QualitySettings.GetQualityLevel(), QualitySettings.AntiAliasing));
         Assert.True(QualitySettings.ParticleScale > 0.5f);
         QualitySettings.SetQualityLevel(9);
-        Assert.Equal((3, 8), (QualitySettings.GetQualityLevel(), QualitySettings.AntiAliasing));
+        Assert.Equal((3, 1), (QualitySettings.GetQualityLevel(), QualitySettings.AntiAliasing));
         QualitySettings.SetQualityLevel(-1);
         Assert.Equal(0, QualitySettings.GetQualityLevel());
         Assert.Equal(4, changes);

@@ -1,6 +1,7 @@
 using Roadfire.Platform;
 using Roadfire.Platform.Objects;
 using Roadfire.Platform.Physics;
+using Roadfire.Platform.Rendering;
 using static Roadfire.Bench.PhysicsScene;
 using static Roadfire.Tests.Platform.PhysicsTests.PhysicsWorlds;
 
@@ -112,5 +113,27 @@ public class ContactTests
         Seconds(1.5f);
         Assert.Equal(2, boxCalls.Count("CollisionEnter"));
         Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(20f, 0f)]
+    [InlineData(20f, 35f)]
+    public void A_box_lands_and_rests_on_a_moved_and_tilted_triangle_mesh(float tilt, float yaw)
+    {
+        // Pairs with a mesh triangle are judged in the mesh's own placement: get that wrong and the box falls through.
+        var drawn = new Mesh { Vertices = [new(-6f, 0f, -6f), new(-6f, 0f, 6f), new(6f, 0f, 6f), new(6f, 0f, -6f)], Triangles = [0, 1, 2, 0, 2, 3] };
+        var ramp = new GameObject("Ramp");
+        ramp.Transform.Position = new Vector3(10f, 2f, -3f);
+        ramp.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, 0f, tilt * MathF.PI / 180f);
+        ramp.AddComponent<MeshCollider>().Mesh = new CollisionMesh(drawn);
+        Vector3 up = Vector3.Transform(Vector3.UnitY, ramp.Transform.Rotation);
+        var (box, _, calls) = Box("Box", ramp.Transform.Position + up * 3f);
+        box.Transform.Rotation = ramp.Transform.Rotation;
+        Seconds(3f);
+
+        Assert.Equal(1, calls.Count("CollisionEnter"));
+        float height = Vector3.Dot(box.Transform.Position - ramp.Transform.Position, up);
+        Assert.InRange(height, 0.45f, 0.55f);
     }
 }

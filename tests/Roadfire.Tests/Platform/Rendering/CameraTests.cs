@@ -146,6 +146,29 @@ public class CameraTests
     }
 
     [Fact]
+    public void Specks_too_small_for_the_picture_are_not_drawn_and_lower_quality_drops_them_sooner()
+    {
+        Engine.Reset();
+        Screen.SetSize(1280, 720);
+        var cam = MakeCamera(Vector3.Zero, Vector3.Zero);
+        // 9 cm across: about 3 pixels at 20 m, 1 pixel at 60 m.
+        var near = MakeBox(new Vector3(0f, 0f, 20f));
+        var far = MakeBox(new Vector3(0f, 0f, 60f));
+        near.Transform.LocalScale = far.Transform.LocalScale = Vector3.One * 0.05f;
+        var visible = new List<Renderer>();
+        try
+        {
+            QualitySettings.SetQualityLevel(3);
+            CameraOrder.Visible(cam, RenderRegistry.Current.Renderers, visible);
+            Assert.Equal([near], visible);
+            QualitySettings.SetQualityLevel(0);
+            CameraOrder.Visible(cam, RenderRegistry.Current.Renderers, visible);
+            Assert.Empty(visible);
+        }
+        finally { QualitySettings.Reset(); }
+    }
+
+    [Fact]
     public void Oblique_matrix_puts_the_near_plane_on_the_clip_plane_and_keeps_the_image()
     {
         Engine.Reset();
