@@ -49,9 +49,8 @@ public partial class RaceUI
         Write(driftUI.bronzePoints, Points(race.bronzeDriftPoints));
     }
 
-    private void RaceTypeTexts(RaceManager race)
+    private void RaceTypeTexts(RaceManager race, Statistics p)
     {
-        var p = player!;
         var ui = racingUI;
         int racers = Alive(RankManager.instance) ? RankManager.instance.currentRacers : race.totalRacers;
         string position = "Pos " + p.rank + "/" + racers;
@@ -171,7 +170,7 @@ public partial class RaceUI
 
     private void ShowWrongWay()
     {
-        bool wrong = player!.goingWrongway;
+        bool wrong = Alive(player) && player.goingWrongway;
         Write(racingUI.wrongwayText, wrong ? "Wrong Way!" : "");
         if (Alive(racingUI.wrongwayImage)) racingUI.wrongwayImage.Enabled = wrong;
     }

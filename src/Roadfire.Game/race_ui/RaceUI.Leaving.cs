@@ -59,7 +59,7 @@ public partial class RaceUI
 
     private static void Unpause()
     {
-        RaceManager.instance!._raceState = RaceState.Racing;
+        if (Alive(RaceManager.instance)) RaceManager.instance._raceState = RaceState.Racing;
         Time.TimeScale = 1f;
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Roadfire.Platform.UI;
 
 namespace Vantor;
 
@@ -45,12 +46,11 @@ public partial class RaceUI
     /// <summary>The drift status line for 2 s; a later call simply overwrites it.</summary>
     public void ShowDriftRaceInfo(string info, Color c)
     {
-        if (Alive(driftUI.driftStatus)) StartCoroutine(DriftStatus(info, c));
+        if (Alive(driftUI.driftStatus)) StartCoroutine(DriftStatus(driftUI.driftStatus, info, c));
     }
 
-    private IEnumerator DriftStatus(string info, Color c)
+    private static IEnumerator DriftStatus(Text text, string info, Color c)
     {
-        var text = driftUI.driftStatus!;
         text.Value = info;
         text.Color = c;
         yield return new WaitForSeconds(2f);

@@ -70,7 +70,7 @@ public partial class RaceUI : Behaviour
         }
         var race = RaceManager.instance;
         if (!Alive(race)) return;
-        RaceTypeTexts(race);
+        RaceTypeTexts(race, player);
         StateView(race);
         VehicleReadouts(race);
     }
