@@ -62,7 +62,8 @@ public static class BikeModels
         bike.MyANim = parts.rider;
         CameraMounts(chassis.Transform);
 
-        root.AddComponent<Statistics>();
+        // The grid and the results show which bike each racer rides.
+        root.AddComponent<Statistics>().racerDetails.vehicleName = t.name;
         root.AddComponent<ProgressTracker>();
         if (player) root.AddComponent<PlayerControl>().inputType = PlayerControl.InputTypes.Desktop;
         // The player's bike carries its computer rider switched off, for auto-drive and after the finish.

@@ -78,6 +78,7 @@ public class GarageDataTests
         Engine.Run(2);
         Assert.Equal(BikeRoster.Count, race.playerCar.Count);
         Assert.Equal(bike, race.mainplayer!.Name);
+        Assert.Equal(bike, race.mainplayer.GetComponent<Statistics>()!.racerDetails.vehicleName);
         Assert.Equal(topSpeed, race.Player_Bike!.topSpeed);
         Assert.Same(menu.PersonMaterial[index], race.PersonMaterial!.MainTexture);
         var suits = race.mainplayer.GetComponentsInChildren<MeshRenderer>().Where(r => r.Name == "Pelvis");
