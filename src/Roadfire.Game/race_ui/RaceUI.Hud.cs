@@ -35,18 +35,20 @@ public partial class RaceUI
         Write(rewardTexts.racePosTag, "");
     }
 
-    private void ConfigureUiBasedOnRaceType()
+    /// <summary>False while the race manager is not alive yet (a themed scene wakes it after the HUD); tried again each frame.</summary>
+    private bool ConfigureUiBasedOnRaceType()
     {
         var race = RaceManager.instance;
-        if (!Alive(race)) return;
+        if (!Alive(race)) return false;
         bool drift = race._raceType == RaceType.Drift;
         if (Alive(driftUI.driftPanel)) driftUI.driftPanel.SetActive(drift);
         if (Alive(raceResultsPanel)) raceResultsPanel.SetActive(!drift);
         if (Alive(driftResultsPanel)) driftResultsPanel.SetActive(drift);
-        if (!drift) return;
+        if (!drift) return true;
         Write(driftUI.goldPoints, Points(race.goldDriftPoints));
         Write(driftUI.silverPoints, Points(race.silverDriftPoints));
         Write(driftUI.bronzePoints, Points(race.bronzeDriftPoints));
+        return true;
     }
 
     private void RaceTypeTexts(RaceManager race, Statistics p)

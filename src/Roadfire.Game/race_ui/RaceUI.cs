@@ -47,6 +47,7 @@ public partial class RaceUI : Behaviour
     /// <summary>Shows whatever camera draws the map's layer into a texture.</summary>
     public RawImage? minimap;
     private float lookForMap;
+    private bool configuredForRaceType;
 
     protected override void Awake() => instance = this;
 
@@ -54,7 +55,7 @@ public partial class RaceUI : Behaviour
     {
         if (fadeOnStart && Alive(screenFade)) StartCoroutine(ScreenFadeOut(fadeSpeed));
         ClearUI();
-        ConfigureUiBasedOnRaceType();
+        configuredForRaceType = ConfigureUiBasedOnRaceType();
         UpdateUIPanels();
         if (Alive(AdManager.instance)) AdManager.instance.RunActions(PageType.InGame, MenuManager.CurrentLevel, 0);
         Invoke(nameof(BindPlayerBike), 3f);
@@ -62,6 +63,7 @@ public partial class RaceUI : Behaviour
 
     protected override void Update()
     {
+        if (!configuredForRaceType) configuredForRaceType = ConfigureUiBasedOnRaceType();
         FindMinimap();
         if (!Alive(player))
         {

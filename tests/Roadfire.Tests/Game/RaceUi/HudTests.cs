@@ -135,4 +135,24 @@ public class HudTests
         Engine.Run(60);
         Assert.Equal(counts, RaceManager.instance!.startCountdown);
     }
+
+    [Theory]
+    [InlineData(RaceType.Circuit, false)]
+    [InlineData(RaceType.Drift, true)]
+    public void The_drift_panel_follows_the_race_type_even_when_the_race_wakes_after_the_hud(RaceType type, bool shown)
+    {
+        // A themed scene wakes its race manager only once the level is chosen, after the HUD has started.
+        RaceScene.Reset();
+        var go = new GameObject("RaceManager", null, active: false);
+        var race = go.AddComponent<RaceManager>();
+        race._raceType = type;
+        race.pathContainer = RaceScene.Route(RaceScene.Loop).Transform;
+        race.spawnpointContainer = RaceScene.Grid(2);
+        race.playerCar.Add(RaceScene.Racer<PlayerControl>("Bike0", "Player"));
+        var ui = RacePages.Build(race, race.playerCar);
+        Engine.Run(2);
+        go.SetActive(true);
+        Engine.Run(2);
+        Assert.Equal(shown, ui.driftUI.driftPanel!.ActiveSelf);
+    }
 }
