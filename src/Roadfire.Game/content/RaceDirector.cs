@@ -110,13 +110,14 @@ public sealed class RaceDirector : Behaviour
 
     /// <summary>
     /// The standings as a table. A racer knocked out reads "out"; in a speed-trap race, where the trap totals
-    /// decide the places, a last column gives each racer's total.
+    /// decide the places, a last column gives each racer's total: the sum of the speeds through every trap passed,
+    /// which is why it reads far above any bike's top speed.
     /// </summary>
     public static string ResultsTable()
     {
         var text = new StringBuilder();
         bool traps = RaceManager.instance is { _raceType: RaceType.SpeedTrap };
-        string header = "pos  racer            laps  best lap   time/gap   finished" + (traps ? "  traps" : "");
+        string header = "pos  racer            laps  best lap   time/gap   finished" + (traps ? "  trap sum" : "");
         text.AppendLine(header);
         var standings = Standings();
         foreach (var s in standings)
@@ -124,7 +125,7 @@ public sealed class RaceDirector : Behaviour
             string name = s.racerDetails.racerName.Length > 0 ? s.racerDetails.racerName : s.Name;
             string line = string.Format(CultureInfo.InvariantCulture, "{0,3}  {1,-16} {2,4}  {3,-9}  {4,-9}  {5}",
                 s.rank, name, Math.Max(0, s.lap - 1), s.bestLapTime ?? "-", TimeOrGap(s, standings[0]), RodeTheRace(s) ? "yes" : "no");
-            if (traps) line = line.PadRight(header.Length - "traps".Length) + s.speedRecord.ToString("0", CultureInfo.InvariantCulture) + " mph";
+            if (traps) line = line.PadRight(header.Length - "trap sum".Length) + s.speedRecord.ToString("0", CultureInfo.InvariantCulture) + " mph";
             text.AppendLine(line);
         }
         return text.ToString();
