@@ -187,4 +187,20 @@ public class ReplayManagerTests
 
         static float Round(float v) => MathF.Round(v * 100f) / 100f;
     }
+
+    [Fact]
+    public void The_panels_slow_motion_plays_every_frame_at_a_third_of_the_pace_and_a_second_press_ends_it()
+    {
+        var (_, replay) = Recorded();
+        var panel = new GameObject("Replay HUD").AddComponent<ReplayPanel>();
+        replay.ViewReplay();
+        panel.Fast();
+        panel.Slow();
+        Assert.Equal((1, ReplayPanel.SlowScale), (replay.PlaybackSpeed, Time.TimeScale));
+        Assert.Equal("SLOW ×0.3", ReplayPanel.SpeedName(replay.PlaybackSpeed, Time.TimeScale));
+        panel.Slow();
+        Assert.Equal((1, 1f), (replay.PlaybackSpeed, Time.TimeScale));
+        panel.Rewind();
+        Assert.Equal("REWIND ×3", ReplayPanel.SpeedName(replay.PlaybackSpeed, Time.TimeScale));
+    }
 }
