@@ -38,6 +38,8 @@ public static class RaceRig
         race.enableReplay = true;
         raceObject.AddComponent<ReplayManager>();
         race.countdownDelay = 1f;
+        // The field is shown on the grid for a few seconds before the countdown (time trials and drifts skip it).
+        race.showStartingGrid = true;
         // Every garage bike's rider wears the race's rider material; the race gives it the chosen bike's suit.
         var garage = GarageData.Load();
         race.PersonMaterial = new Material(Shader.Default) { MainTexture = garage.PersonMaterial.FirstOrDefault() };
@@ -59,7 +61,7 @@ public static class RaceRig
         }
         new GameObject("RankManager", container).AddComponent<RankManager>();
         RaceCameras.Build(path);
-        RacePages.Build(race, race.playerCar, ReplayPanelLayout.Build());
+        RacePages.Build(race, race.playerCar, ReplayPanelLayout.Build()).startingGridSeconds = 3f;
         return race;
     }
 }

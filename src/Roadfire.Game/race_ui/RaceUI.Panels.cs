@@ -12,7 +12,8 @@ public partial class RaceUI
         switch (race._raceState)
         {
             case RaceState.StartingGrid:
-                CloseNitroPop();
+                if (race.showStartingGrid && startingGridSeconds > 0f) Invoke(nameof(CloseNitroPop), startingGridSeconds);
+                else CloseNitroPop();
                 break;
             case RaceState.Racing:
                 // The grid list stays up through the countdown; "GO!" puts it away (the state view).

@@ -40,6 +40,9 @@ public partial class RaceUI : Behaviour
     public Motorbike_Controller? Player_biker;
     public string PlayingAnim = "";
     public GameObject? StartNitroPop;
+
+    /// <summary>How long a race that shows its starting grid holds it, grid camera and all, before the countdown; 0 starts at once.</summary>
+    public float startingGridSeconds;
     public int StoredPos = 100;
     public List<RacerInfoUI> startingGrid = new();
     public List<RacerInfoUI> raceResults = new();
@@ -63,7 +66,8 @@ public partial class RaceUI : Behaviour
 
     protected override void Update()
     {
-        if (!configuredForRaceType) configuredForRaceType = ConfigureUiBasedOnRaceType();
+        // A race that woke after the HUD gets its panels now, and at its grid the countdown they start.
+        if (!configuredForRaceType && (configuredForRaceType = ConfigureUiBasedOnRaceType())) UpdateUIPanels();
         FindMinimap();
         if (!Alive(player))
         {
