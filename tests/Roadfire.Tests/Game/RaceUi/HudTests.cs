@@ -155,4 +155,15 @@ public class HudTests
         Engine.Run(2);
         Assert.Equal(shown, ui.driftUI.driftPanel!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_race_that_shows_its_grid_holds_it_before_the_countdown()
+    {
+        var ui = RaceScreen.Build(racers: 2, configure: r => r.showStartingGrid = true);
+        ui.startingGridSeconds = 3f;
+        Engine.Run(120);
+        Assert.Equal(RaceState.StartingGrid, RaceManager.instance!._raceState);
+        Engine.Run(90);
+        Assert.Equal(RaceState.Racing, RaceManager.instance._raceState);
+    }
 }
