@@ -76,7 +76,8 @@ public partial class RaceUI : Behaviour
         }
         var race = RaceManager.instance;
         if (!Alive(race)) return;
-        RaceTypeTexts(race, player);
+        // The position, lap and time texts are only for the eye; a run that is never drawn skips making them.
+        if (!Engine.NeverDrawn) RaceTypeTexts(race, player);
         StateView(race);
         VehicleReadouts(race);
     }
