@@ -11,21 +11,21 @@ public partial class ReplayManager
     public void ViewReplay()
     {
         var race = RaceManager.instance;
-        if (race && race!.WinEffect) race.WinEffect!.SetActive(false);
+        if (Alive(race) && Alive(race.WinEffect)) race.WinEffect.SetActive(false);
         ComingfromReplay = true;
         RunOnce = true;
 
-        if (RaceUI.instance is { } ui && ui) ui.StartCoroutine(ui.ScreenFadeOut(0.3f));
+        if (Alive(RaceUI.instance)) RaceUI.instance.StartCoroutine(RaceUI.instance.ScreenFadeOut(0.3f));
         ClearSkidmarks();
         CurrentFrame = 0;
         ReplayPercent = 0f;
         if (TotalFrames < 1) return;
 
-        if (race && race!._raceState != RaceState.Replay) endState = race._raceState;
-        if (CameraManager.instance is { } cameras && cameras) cameras.ActivateCinematicCamera();
+        if (Alive(race) && race._raceState != RaceState.Replay) endState = race._raceState;
+        if (Alive(CameraManager.instance)) CameraManager.instance.ActivateCinematicCamera();
         foreach (var slot in racers)
-            if (race && Alive(slot.racer)) race!.DisableRacerInput(slot.racer.GameObject);
-        if (race) race!.SwitchRaceState(RaceState.Replay);
+            if (Alive(race) && Alive(slot.racer)) race.DisableRacerInput(slot.racer.GameObject);
+        if (Alive(race)) race.SwitchRaceState(RaceState.Replay);
         replayState = ReplayState.Playing;
         // Still at the first frames: the marks of the race just shown are gone for good.
         ClearSkidmarks();
@@ -60,9 +60,9 @@ public partial class ReplayManager
         Log.Info("viewed full replay");
         replayState = ReplayState.NONE;
         var race = RaceManager.instance;
-        if (race)
+        if (Alive(race))
         {
-            var state = race!._raceState == RaceState.Replay ? endState : race._raceState;
+            var state = race._raceState == RaceState.Replay ? endState : race._raceState;
             race.SwitchRaceState(state == RaceState.Replay ? RaceState.Complete : state);
         }
         ComingfromReplay = false;
