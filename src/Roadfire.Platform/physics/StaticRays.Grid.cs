@@ -10,12 +10,12 @@ internal sealed partial class StaticRays
     private const float CellMargin = 0.05f;
 
     // A shape over more cells than this (a ground slab) is tested by every ray instead.
-    private const int MostCellsPerShape = 256;
+    private const int MostCellsPerShape = 4096;
 
     private const int MostCells = 1 << 22;
 
     // A ray reaching over more cells than this takes the tree.
-    private const int MostCellsPerRay = 4;
+    private const int MostCellsPerRay = 9;
 
     private float cellSize = 2f;
     private Vector2 gridMin;
