@@ -15,6 +15,7 @@ public sealed partial class PhysicsSystem
     private readonly StaticRays staticRays = new();
     private readonly List<RigidBodyShape> movingShapes = new();
     private readonly List<Collider> movingOwners = new();
+    private static readonly Vector3 BoxPad = new(0.01f);
     private bool staticRaysStale = true, movingRaysStale = true;
     private int rayMask;
     private bool rayTriggers;
@@ -85,8 +86,11 @@ public sealed partial class PhysicsSystem
         for (int i = 0; i < movingShapes.Count; i++)
         {
             var shape = movingShapes[i];
-            // A shape whose box in the tree the ray misses is never tested there.
-            if (!ray.Sees(movingOwners[i], shape) || !nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.RayIntersect(o, d, out _)) continue;
+            if (!ray.Sees(movingOwners[i], shape)) continue;
+            // A shape whose box in the tree the ray misses is never tested there. A quick look first skips the boxes
+            // the ray passes well clear of or meets well beyond every hit that matters.
+            ref readonly var box = ref nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox;
+            if (!ray.Meets((Vector3)box.Min - BoxPad, (Vector3)box.Max + BoxPad, ray.Lambda + 1f, out _) || !box.RayIntersect(o, d, out _)) continue;
             if (((IRayCastable)shape).RayCast(o, d, out var normal, out float lambda)) ray.Offer(shape, normal, lambda);
         }
         if (ray.Shape is not { } found) return true;

@@ -67,13 +67,17 @@ internal struct RayQuery
 
     /// <summary>Whether the ray meets a box no later than the closest hit so far, and where it enters it.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public readonly bool Enters(Vector3 min, Vector3 max, out float enter)
+    public readonly bool Enters(Vector3 min, Vector3 max, out float enter) => Meets(min, max, Lambda, out enter);
+
+    /// <summary>Whether the ray meets a box no later than a distance along it, and where it enters it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public readonly bool Meets(Vector3 min, Vector3 max, float reach, out float enter)
     {
         Vector3 t1 = (min - Origin) * Inverse, t2 = (max - Origin) * Inverse;
         Vector3 near = Vector3.Min(t1, t2), far = Vector3.Max(t1, t2);
         enter = MathF.Max(near.X, MathF.Max(near.Y, near.Z));
         float exit = MathF.Min(far.X, MathF.Min(far.Y, far.Z));
-        return exit >= 0f && enter <= exit && enter <= Lambda;
+        return exit >= 0f && enter <= exit && enter <= reach;
     }
 
     // A direction component of zero would make the slab test divide by zero; a tiny one keeps it finite.
