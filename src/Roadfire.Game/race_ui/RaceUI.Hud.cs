@@ -151,7 +151,7 @@ public partial class RaceUI
             var ranker = ranks.racerRanks[i];
             if (!Alive(ranker.racer) || ranker.racer.GetComponent<Statistics>() is not { } stats) break;
             string name = stats.racerDetails.racerName;
-            if (race._raceType == RaceType.SpeedTrap) name += " [" + ranker.speedRecord + " mph]";
+            if (race._raceType == RaceType.SpeedTrap) name = TrapLabel(ref standingsLabels, i, name, ranker.speedRecord);
             var row = rows[i];
             Write(row.name, name);
             var colour = stats == player ? racingUI.playerColor : racingUI.normalColor;
@@ -176,6 +176,21 @@ public partial class RaceUI
         Write(racingUI.wrongwayText, wrong ? "Wrong Way!" : "");
         if (Alive(racingUI.wrongwayImage)) racingUI.wrongwayImage.Enabled = wrong;
     }
+
+    private TrapLabelCache[] standingsLabels = [];
+    private TrapLabelCache[] resultsLabels = [];
+
+    // A row's name with its speed-trap sum, "Name [123.4 mph]", made again only when either changes.
+    private static string TrapLabel(ref TrapLabelCache[] labels, int row, string name, float record)
+    {
+        if (row >= labels.Length) Array.Resize(ref labels, row + 1);
+        ref var label = ref labels[row];
+        if (label.Text is null || label.Name != name || !label.Record.Equals(record))
+            label = new TrapLabelCache(name, record, name + " [" + record + " mph]");
+        return label.Text;
+    }
+
+    private readonly record struct TrapLabelCache(string Name, float Record, string Text);
 
     private static string Points(float points) => points.ToString("N0", CultureInfo.InvariantCulture);
 

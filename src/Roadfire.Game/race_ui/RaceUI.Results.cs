@@ -74,7 +74,7 @@ public partial class RaceUI
             var row = raceResults[i];
             Write(row.position, Number(stats.rank));
             string name = stats.racerDetails.racerName;
-            if (race._raceType == RaceType.SpeedTrap) name += " [" + ranker.speedRecord + " mph]";
+            if (race._raceType == RaceType.SpeedTrap) name = TrapLabel(ref resultsLabels, i, name, ranker.speedRecord);
             Write(row.name, name);
             Write(row.totalTime, stats.knockedOut ? "Knocked Out" : stats.finishedRace ? stats.totalRaceTime ?? "" : "Running...");
             Write(row.bestLapTime, string.IsNullOrEmpty(stats.bestLapTime) ? NoTime : stats.bestLapTime);
