@@ -32,7 +32,8 @@ public partial class RaceUI
             v.needle.LocalEulerAngles = new Vector3(e.X, e.Y, -v.needleRotation);
         }
         if (Alive(vehicleUI.nitroBar)) vehicleUI.nitroBar.FillAmount = bike.nitroCapacity;
-        SpeedTexts3D(bike);
+        // The dash's 3D texts are only for the eye.
+        if (!Engine.NeverDrawn) SpeedTexts3D(bike);
     }
 
     // "87KPH": the speed straight followed by its unit. Made again only when either changes.
