@@ -99,6 +99,20 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_behaviour_disabled_before_its_start_starts_once_enabled_frames_later_ahead_of_newer_ones()
+    {
+        var a = Make("a");
+        a.Enabled = false;
+        Engine.Run(3, 0f);
+        Assert.DoesNotContain("a.Start", Recorder.Calls);
+        Make("b");
+        a.Enabled = true;
+        Recorder.Calls.Clear();
+        Engine.Frame(0f);
+        Assert.Equal(["a.Start", "b.Start", "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate"], Recorder.Calls);
+    }
+
+    [Fact]
     public void A_transform_is_destroyed_only_with_its_object()
     {
         var go = new GameObject("go");
