@@ -99,13 +99,13 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_behaviour_disabled_before_its_start_starts_once_enabled_frames_later_ahead_of_newer_ones()
+    public void Behaviours_disabled_before_their_start_start_once_enabled_frames_later_in_the_order_they_woke()
     {
-        var a = Make("a");
-        a.Enabled = false;
+        var (a, b) = (Make("a"), Make("b"));
+        a.Enabled = b.Enabled = false;
         Engine.Run(3, 0f);
         Assert.DoesNotContain("a.Start", Recorder.Calls);
-        Make("b");
+        b.Enabled = true;
         a.Enabled = true;
         Recorder.Calls.Clear();
         Engine.Frame(0f);
