@@ -51,6 +51,11 @@ internal sealed class WindowHost(LaunchOptions options)
             if (!shooting)
             {
                 Engine.Frame();
+                if (options.FirstFrame)
+                {
+                    Console.WriteLine(LaunchOptions.FirstFrameLine);
+                    break;
+                }
                 if (options.Frames is { } last && frame >= last) break;
                 continue;
             }
