@@ -50,21 +50,11 @@ internal static unsafe class SkyDrawer
         get
         {
             if (clouds is { } t) return t;
-            var noise = CloudNoise.Generate(CloudSize, CloudPeriod, seed: 7);
-            fixed (byte* p = noise)
-                t = new R.Texture2D
-                {
-                    Id = R.Rlgl.LoadTexture(p, CloudSize, CloudSize, R.PixelFormat.UncompressedGrayscale, 1),
-                    Width = CloudSize,
-                    Height = CloudSize,
-                    Mipmaps = 1,
-                    Format = R.PixelFormat.UncompressedGrayscale,
-                };
+            // Mipmaps keep the far clouds at the horizon from shimmering.
+            t = GpuTexture.Mipmapped(CloudNoise.Generate(CloudSize, CloudPeriod, seed: 7), CloudSize, CloudSize, R.PixelFormat.UncompressedGrayscale);
             if (t.Id == 0) t = GpuResources.White;
             else
             {
-                // Mipmaps keep the far clouds at the horizon from shimmering.
-                R.Raylib.GenTextureMipmaps(ref t);
                 R.Raylib.SetTextureFilter(t, R.TextureFilter.Trilinear);
                 R.Raylib.SetTextureWrap(t, R.TextureWrap.Repeat);
             }
