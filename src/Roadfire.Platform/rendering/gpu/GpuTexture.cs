@@ -32,7 +32,7 @@ internal sealed unsafe class GpuTexture
     }
 
     /// <summary>Uploads a picture of 1, 2 or 4 bytes a pixel with all its mipmap levels (made here, see <see cref="MipChain"/>); Id 0 when it failed.</summary>
-    public static R.Texture2D Mipmapped(ReadOnlySpan<byte> picture, int width, int height, R.PixelFormat format) =>
+    private static R.Texture2D Mipmapped(ReadOnlySpan<byte> picture, int width, int height, R.PixelFormat format) =>
         Upload(MipChain.Build(picture, width, height, Channels(format)), width, height, format);
 
     /// <summary>Uploads a chain already made by <see cref="MipChain.Build"/>.</summary>
@@ -50,7 +50,7 @@ internal sealed unsafe class GpuTexture
             };
     }
 
-    public static int Channels(R.PixelFormat format) => format switch
+    private static int Channels(R.PixelFormat format) => format switch
     {
         R.PixelFormat.UncompressedGrayscale => 1,
         R.PixelFormat.UncompressedGrayAlpha => 2,
