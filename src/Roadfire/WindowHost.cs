@@ -1,5 +1,4 @@
 using Roadfire.Platform;
-using Roadfire.Platform.Audio;
 using Roadfire.Platform.Device;
 using Roadfire.Platform.Rendering;
 using R = Raylib_cs;
@@ -25,8 +24,6 @@ internal sealed class WindowHost(LaunchOptions options)
         {
             R.Raylib.SetExitKey(R.KeyboardKey.Null);
             R.Raylib.SetWindowMinSize(320, 180);
-            // The sounds are made in code; make them on a worker now so their first use costs no frame.
-            _ = ClipSynth.PrepareAsync();
             GameStart.Boot(options);
             return Loop();
         }
