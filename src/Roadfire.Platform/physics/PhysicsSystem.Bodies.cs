@@ -59,6 +59,7 @@ public sealed partial class PhysicsSystem
             UnmapShapes(c.Shapes);
             world.Remove(sb);
             staticColliders.Remove(c);
+            staticRaysStale = true;
             c.StaticBody = null;
         }
         if (c.Owner is { } rb)
@@ -87,6 +88,7 @@ public sealed partial class PhysicsSystem
         c.SyncedVersion = t.Version;
         c.StaticBody = b;
         staticColliders.Add(c);
+        staticRaysStale = true;
         MapShapes(c);
     }
 
@@ -95,6 +97,7 @@ public sealed partial class PhysicsSystem
     {
         rb.ShapesDirty = false;
         if (rb.Body is not { } b) return;
+        movingRaysStale = true;
         UnmapShapes(b.Shapes);
         b.ClearShapes(MassInertiaUpdateMode.Preserve);
         var rt = rb.Transform;

@@ -62,6 +62,7 @@ public sealed partial class PhysicsSystem
             b.Position = t.Position;
             b.Orientation = t.Rotation;
             c.SyncedVersion = t.Version;
+            staticRaysStale = true;
         }
     }
 

@@ -95,6 +95,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         {
             UnmapShapes(b.Shapes);
             world.Remove(b);
+            movingRaysStale = true;
         }
         rb.Release();
     }
