@@ -87,7 +87,10 @@ internal static unsafe class SceneRenderer
         }
         R.Rlgl.Viewport(x, y, w, h);
         R.Rlgl.EnableScissorTest();
-        R.Rlgl.Scissor(x, y, w, h);
+        var a = camera.DrawnArea;
+        int ax = (int)MathF.Floor(Math.Clamp(a.X, 0f, 1f) * w), ay = (int)MathF.Floor(Math.Clamp(a.Y, 0f, 1f) * h);
+        int ax1 = (int)MathF.Ceiling(Math.Clamp(a.XMax, 0f, 1f) * w), ay1 = (int)MathF.Ceiling(Math.Clamp(a.YMax, 0f, 1f) * h);
+        R.Rlgl.Scissor(x + ax, y + ay, Math.Max(0, ax1 - ax), Math.Max(0, ay1 - ay));
         return true;
     }
 
@@ -116,7 +119,7 @@ internal static unsafe class SceneRenderer
         // A reflected view (its Z mirror undone) winds the other way.
         int cullFace = view.GetDeterminant() < 0f ? 0 : 1;
         SurfaceDrawer.SetSceneUniforms(eye, fogged: !camera.Orthographic);
-        SurfaceDrawer.View = new Frustum(camera.ViewProjection);
+        SurfaceDrawer.View = new Frustum(camera.CullingMatrix);
 
         foreach (var r in visible)
         {
