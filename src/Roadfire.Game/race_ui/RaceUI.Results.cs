@@ -73,8 +73,7 @@ public partial class RaceUI
             if (!Alive(ranker.racer) || ranker.racer.GetComponent<Statistics>() is not { } stats) break;
             var row = raceResults[i];
             Write(row.position, Number(stats.rank));
-            string name = stats.racerDetails.racerName;
-            if (race._raceType == RaceType.SpeedTrap) name += " [" + ranker.speedRecord + " mph]";
+            string name = race._raceType == RaceType.SpeedTrap ? TrapLabel(stats, ranker.speedRecord) : stats.racerDetails.racerName;
             Write(row.name, name);
             Write(row.totalTime, stats.knockedOut ? "Knocked Out" : stats.finishedRace ? stats.totalRaceTime ?? "" : "Running...");
             Write(row.bestLapTime, string.IsNullOrEmpty(stats.bestLapTime) ? NoTime : stats.bestLapTime);

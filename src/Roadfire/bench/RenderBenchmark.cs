@@ -40,9 +40,8 @@ internal sealed class RenderBenchmark : Benchmark
         // The level the player chose (or the default), held for every scene: races keep their preferences to themselves.
         int quality = PlayerPrefs.GetInt("GraphicLevel", QualitySettings.DefaultLevel);
         var given = GivenRace();
-        // An X server resets when its last client leaves, and refuses connections meanwhile: stay connected
-        // while the windows of one scene after another close and open.
-        nint display = HoldDisplay();
+        // Stay connected while the windows of one scene after another close and open.
+        nint display = DisplayProbe.Hold();
         try
         {
             bool first = true;
@@ -56,7 +55,7 @@ internal sealed class RenderBenchmark : Benchmark
         }
         finally
         {
-            if (display != 0) _ = X11.XCloseDisplay(display);
+            DisplayProbe.Release(display);
         }
     }
 
@@ -67,14 +66,6 @@ internal sealed class RenderBenchmark : Benchmark
         Print(output, $"render.{name}.frame.p99", Percentile(times, 0.99), "ms");
         Print(output, $"render.{name}.fps.median", 1000.0 / Percentile(times, 0.5), "fps");
         Print(output, $"render.{name}.frame.cpu", cpu, "ms");
-    }
-
-    private static nint HoldDisplay()
-    {
-        string? name = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(name)) return 0;
-        try { return X11.XOpenDisplay(name); }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return 0; }
     }
 
     /// <summary>Race options given beside <c>--bench render</c>, or null for the usual scenes.</summary>

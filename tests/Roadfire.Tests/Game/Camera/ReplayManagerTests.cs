@@ -162,6 +162,28 @@ public class ReplayManagerTests
     }
 
     [Fact]
+    public void A_race_sets_its_field_s_recording_aside_before_the_start_and_a_longer_recording_still_grows()
+    {
+        RaceScene.Reset();
+        var race = RaceScene.Manager(RaceScene.Route(RaceScene.Loop), RaceScene.Grid(2), r => r.opponentCars.Add(RaceScene.Racer<OpponentControl>("Opp")));
+        var replay = race.GameObject.AddComponent<ReplayManager>();
+        Engine.Run(1);
+        int expected = (int)(race.totalLaps * race.raceDistance / 20f / Time.FixedDeltaTime);
+        Assert.All(replay.racers.Take(2), s => Assert.InRange(s.vehicleState.ReservedBytes / System.Runtime.CompilerServices.Unsafe.SizeOf<VehicleState>(), expected, expected + 2048));
+        Assert.Equal(0, replay.racers[2].vehicleState.ReservedBytes);
+
+        var frames = new FrameList<int>();
+        frames.Reserve(3000);
+        for (int i = 0; i < 4097; i++)
+        {
+            frames.Add(i);
+            if (i == 4095) Assert.Equal(4096 * sizeof(int), frames.ReservedBytes);
+        }
+        Assert.Equal(6144 * sizeof(int), frames.ReservedBytes);
+        Assert.Equal(Enumerable.Range(0, 4097), frames);
+    }
+
+    [Fact]
     public void Playback_stops_at_the_shortest_recording_and_passes_over_a_racer_that_is_gone()
     {
         var (race, replay) = Recorded();
