@@ -5,9 +5,10 @@ using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Roadfire.Platform.Physics;
 
-// Ray casts: the static shapes through a tree of their own, the few moving ones one by one. The answer is the one
+// Ray casts: the static shapes through an index of their own, the few moving ones one by one. The answer is the one
 // the world's own tree gives (the race repeats to the frame on it); where that cannot be told for sure (two shapes
-// hit at exactly the same distance, the closest hit outside its shape's box in the tree), the world's tree is asked.
+// hit at exactly the same distance, the closest hit outside its shape's box in the tree, statics on the move), the
+// world's tree is asked.
 public sealed partial class PhysicsSystem
 {
     private readonly DynamicTree.RayCastFilterPre rayFilter;
