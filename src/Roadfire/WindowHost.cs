@@ -39,6 +39,8 @@ internal sealed class WindowHost(LaunchOptions options)
         using var screenSaver = new ScreenSaverGuard();
         bool shooting = options.Screenshot != null;
         int shotFrame = options.Frames ?? LaunchOptions.DefaultFrames;
+        // Said as the first frame reaches the screen, before that frame's end-of-frame work.
+        if (options.FirstFrame) presenter.Presented += static () => Console.WriteLine(LaunchOptions.FirstFrameLine);
         for (int frame = 1; !R.Raylib.WindowShouldClose() && !Engine.QuitRequested; frame++)
         {
             if (R.Raylib.IsKeyPressed(R.KeyboardKey.F11)) Screen.FullScreen = !Screen.FullScreen;
@@ -48,12 +50,7 @@ internal sealed class WindowHost(LaunchOptions options)
             if (!shooting)
             {
                 Engine.Frame();
-                if (options.FirstFrame)
-                {
-                    Console.WriteLine(LaunchOptions.FirstFrameLine);
-                    break;
-                }
-                if (options.Frames is { } last && frame >= last) break;
+                if (options.FirstFrame || options.Frames is { } last && frame >= last) break;
                 continue;
             }
             if (frame == shotFrame) presenter.RequestScreenshot(options.Screenshot!);
