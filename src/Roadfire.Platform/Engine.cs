@@ -149,6 +149,7 @@ public static class Engine
             Time.InFixedStep = false;
         }
         if (fixedAccumulator < 0) fixedAccumulator = 0;
+        Time.FixedStepFraction = (float)Math.Clamp(fixedAccumulator / step, 0.0, 1.0);
     }
 
     private static void PhysicsStep(EngineSystem s, float dt)

@@ -107,10 +107,11 @@ public partial class RaceUI
         if (Alive(raceCompletePanel)) raceCompletePanel.SetActive(true);
         if (Alive(AdManager.instance)) AdManager.instance.RunActions(PageType.LCPage, MenuManager.CurrentLevel, PlayerData.currency);
         if (Alive(replayButton)) replayButton.SetActive(Alive(ReplayManager.instance) && ReplayManager.instance.TotalFrames > 0);
-        // Back from a replay the page comes again, but the offer was made once.
-        if (TempCoins > 0 && !doubledCoins && !doubleOffered)
+        // Back from a replay the page comes again, but the offer was made once: it returns only if still unanswered.
+        if ((TempCoins > 0 && !doubledCoins && !doubleOffered) || offerWaiting)
         {
             doubleOffered = true;
+            offerWaiting = false;
             showPreLCScoreDouble();
         }
         else Levelcompleteup();

@@ -58,7 +58,9 @@ public sealed partial class PhysicsSystem
         {
             UnmapShapes(c.Shapes);
             world.Remove(sb);
-            staticColliders.Remove(c);
+            int at = staticColliders.IndexOf(c);
+            staticColliders.RemoveAt(at);
+            staticTransforms.RemoveAt(at);
             staticRaysStale = true;
             c.StaticBody = null;
         }
@@ -88,6 +90,7 @@ public sealed partial class PhysicsSystem
         c.SyncedVersion = t.Version;
         c.StaticBody = b;
         staticColliders.Add(c);
+        staticTransforms.Add(t);
         staticRaysStale = true;
         MapShapes(c);
     }

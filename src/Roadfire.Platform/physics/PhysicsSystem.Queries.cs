@@ -12,9 +12,10 @@ public sealed partial class PhysicsSystem
 {
     private readonly DynamicTree.RayCastFilterPre rayFilter;
     private readonly DynamicTree.RayCastFilterPost rayStartsOutside = static result => result.Normal != JVector.Zero;
-    private readonly StaticRayTree staticRays = new();
+    private readonly StaticRays staticRays = new();
     private readonly List<RigidBodyShape> movingShapes = new();
     private readonly List<Collider> movingOwners = new();
+    private static readonly Vector3 BoxPad = new(0.01f);
     private bool staticRaysStale = true, movingRaysStale = true;
     private int rayMask;
     private bool rayTriggers;
@@ -32,10 +33,10 @@ public sealed partial class PhysicsSystem
         Resolve();
         Vector3 dir = direction / length;
         float limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
-        var result = new RayResult(limit);
-        if (!CastOwn(origin, dir, layerMask, hitTriggers, ignore, ref result)) return CastRayThroughTree(origin, dir, maxDistance, layerMask, hitTriggers, ignore, out hit);
-        if (result.Shape is not IColliderShape shape) return false;
-        hit = MakeHit(shape, origin, dir, result.Normal, result.Lambda);
+        var ray = new RayQuery(origin, dir, limit, layerMask, hitTriggers, ignore);
+        if (!CastOwn(ref ray)) return CastRayThroughTree(origin, dir, maxDistance, layerMask, hitTriggers, ignore, out hit);
+        if (ray.Shape is not IColliderShape shape) return false;
+        hit = MakeHit(shape, origin, dir, ray.Normal, ray.Lambda);
         return true;
     }
 
@@ -67,7 +68,7 @@ public sealed partial class PhysicsSystem
     /// shape when the ray meets the shape's box in it no later than the closest hit found so far, and keeps the
     /// first of equally close hits in its own order, which is left to it.
     /// </summary>
-    private bool CastOwn(Vector3 origin, Vector3 dir, int layerMask, bool hitTriggers, JRigidBody? ignore, ref RayResult result)
+    private bool CastOwn(ref RayQuery ray)
     {
         var tree = Tree;
         if (tree.Root == DynamicTree.NullNode) return true;
@@ -79,25 +80,24 @@ public sealed partial class PhysicsSystem
         }
         if (movingRaysStale) GatherMovingShapes();
 
-        float limit = result.Lambda;
-        staticRays.Cast(origin, dir, layerMask, hitTriggers, ignore, ref result);
-        JVector o = origin, d = dir;
+        staticRays.Cast(ref ray);
+        JVector o = ray.Origin, d = ray.Direction;
         var nodes = tree.Nodes;
         for (int i = 0; i < movingShapes.Count; i++)
         {
-            var c = movingOwners[i];
-            if (c.IsTrigger && !hitTriggers || (layerMask & (1 << c.GameObject.Layer)) == 0) continue;
             var shape = movingShapes[i];
-            if (ignore is not null && ReferenceEquals(shape.RigidBody, ignore)) continue;
-            // A shape whose box in the tree the ray misses is never tested there.
-            if (!nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.RayIntersect(o, d, out _)) continue;
-            if (((IRayCastable)shape).RayCast(o, d, out var normal, out float lambda)) result.Offer(shape, normal, lambda);
+            if (!ray.Sees(movingOwners[i], shape)) continue;
+            // A shape whose box in the tree the ray misses is never tested there. A quick look first skips the boxes
+            // the ray passes well clear of or meets well beyond every hit that matters.
+            ref readonly var box = ref nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox;
+            if (!ray.Meets((Vector3)box.Min - BoxPad, (Vector3)box.Max + BoxPad, ray.Lambda + 1f, out _) || !box.RayIntersect(o, d, out _)) continue;
+            if (((IRayCastable)shape).RayCast(o, d, out var normal, out float lambda)) ray.Offer(shape, normal, lambda);
         }
-        if (result.Shape is not { } found) return true;
-        if (result.Tie || !nodes[((IDynamicTreeProxy)found).NodePtr].ExpandedBox.RayIntersect(o, d, out float enter)) return false;
+        if (ray.Shape is not { } found) return true;
+        if (ray.Tie || !nodes[((IDynamicTreeProxy)found).NodePtr].ExpandedBox.RayIntersect(o, d, out float enter)) return false;
         // A static shape's box in the tree is its bare bounds, so a hit on a box's face can lie a rounding before the
         // ray enters it: the tree still tests the shape unless a hit found first (or the ray's end) cuts it off.
-        return enter <= result.Lambda || enter - result.Lambda < StaticRayTree.Complete && enter <= limit && enter <= result.Second;
+        return enter <= ray.Lambda || enter - ray.Lambda < StaticRays.Complete && enter <= ray.Limit && enter <= ray.Second;
     }
 
     private void GatherMovingShapes()

@@ -45,7 +45,7 @@ public sealed partial class PhysicsSystem
                 MarkDirty(c);
                 continue;
             }
-            var t = c.Transform;
+            var t = staticTransforms[i];
             if (t.Version == c.SyncedVersion || c.StaticBody is not { } b) continue;
             if (!PhysicsGuard.IsFinite(t.Position) || !PhysicsGuard.IsFinite(t.Rotation))
             {

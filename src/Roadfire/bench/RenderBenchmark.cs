@@ -3,6 +3,7 @@ using Roadfire.Platform;
 using Roadfire.Platform.Device;
 using Roadfire.Platform.Objects;
 using Roadfire.Platform.Prefs;
+using Roadfire.Platform.Rendering.Gpu;
 using Roadfire.Platform.SceneLoading;
 using Vantor;
 
@@ -47,10 +48,11 @@ internal sealed class RenderBenchmark : Benchmark
             bool first = true;
             foreach (var (name, args) in given is null ? Scenes : [("race", given)])
             {
-                var (times, cpu) = Measure(args, quality);
+                var (times, cpu, main) = Measure(args, quality);
                 if (first) Print(output, "render.quality", quality, "level");
                 first = false;
-                Report(output, name, times, cpu);
+                Report(output, name, times, cpu, main);
+                ReportCounts(output, name);
             }
         }
         finally
@@ -59,13 +61,31 @@ internal sealed class RenderBenchmark : Benchmark
         }
     }
 
-    private static void Report(TextWriter output, string name, double[] times, double cpu)
+    private static void Report(TextWriter output, string name, double[] times, double cpu, double main)
     {
         Array.Sort(times);
         Print(output, $"render.{name}.frame.median", Percentile(times, 0.5), "ms");
         Print(output, $"render.{name}.frame.p99", Percentile(times, 0.99), "ms");
         Print(output, $"render.{name}.fps.median", 1000.0 / Percentile(times, 0.5), "fps");
         Print(output, $"render.{name}.frame.cpu", cpu, "ms");
+        if (main >= 0) Print(output, $"render.{name}.frame.cpu.main", main, "ms");
+    }
+
+    /// <summary>Draw calls, vertices and triangles a frame, per camera (mirrors and the minimap draw the scene again).</summary>
+    private static void ReportCounts(TextWriter output, string name)
+    {
+        // Made cameras carry object ids in their names: leave those out, adding up cameras of one kind.
+        var byKind = DrawCounts.Totals
+            .GroupBy(kv => string.Join('_', kv.Key.Split(' ').Where(word => !word.Any(char.IsDigit) && word != "for")))
+            .Select(g => (kind: g.Key, c: (draws: g.Sum(kv => kv.Value.draws), vertices: g.Sum(kv => kv.Value.vertices), triangles: g.Sum(kv => kv.Value.triangles))));
+        foreach (var (camera, c) in byKind.OrderByDescending(k => k.c.vertices))
+        {
+            string key = $"render.{name}.{camera}";
+            Print(output, $"{key}.draws", c.draws / (double)Frames, "calls");
+            Print(output, $"{key}.vertices", c.vertices / (double)Frames, "vertices");
+            Print(output, $"{key}.triangles", c.triangles / (double)Frames, "triangles");
+        }
+        DrawCounts.Clear();
     }
 
     /// <summary>Race options given beside <c>--bench render</c>, or null for the usual scenes.</summary>
@@ -79,7 +99,7 @@ internal sealed class RenderBenchmark : Benchmark
         return given.Contains("--race") || given.Contains("--sandbox") ? [.. given] : null;
     }
 
-    private static (double[] times, double cpu) Measure(string[] args, int quality)
+    private static (double[] times, double cpu, double main) Measure(string[] args, int quality)
     {
         if (GameWindow.Open(paced: false) is { } failure) throw new BenchmarkUnavailableException(failure);
         try
@@ -101,14 +121,29 @@ internal sealed class RenderBenchmark : Benchmark
             for (int frame = 0; frame < Warmup; frame++) Engine.Frame(HeadlessHost.FrameTime);
             var process = Process.GetCurrentProcess();
             var cpuBefore = process.TotalProcessorTime;
+            double mainBefore = MainThreadMilliseconds();
+            DrawCounts.Clear();
+            DrawCounts.Enabled = true;
             var times = Time();
+            DrawCounts.Enabled = false;
             process.Refresh();
-            return (times, (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / Frames);
+            double main = mainBefore < 0 ? -1 : (MainThreadMilliseconds() - mainBefore) / Frames;
+            return (times, (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / Frames, main);
         }
         finally
         {
             GameWindow.Close();
         }
+    }
+
+    /// <summary>
+    /// Processor time of the calling thread so far (Linux), or −1: the main thread feeds the renderer's vertex
+    /// work and draw calls, which its drawing threads cannot share.
+    /// </summary>
+    private static double MainThreadMilliseconds()
+    {
+        try { return long.Parse(File.ReadAllText("/proc/thread-self/schedstat").Split(' ')[0]) / 1e6; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException) { return -1; }
     }
 
     /// <summary>Milliseconds of each frame, at the headless host's fixed step so the scene is the same every run.</summary>

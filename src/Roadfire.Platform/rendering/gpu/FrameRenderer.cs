@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Roadfire.Platform.Device;
 using R = Raylib_cs;
 
@@ -5,15 +6,18 @@ namespace Roadfire.Platform.Rendering.Gpu;
 
 /// <summary>
 /// One window frame: open it, draw the cameras (into an offscreen picture while motion blur or edge smoothing
-/// is on), blend it with the previous frame for the blur, copy it to the window (smoothing its edges), save the
+/// is on), put that on the window (smoothing its edges, blending in the previous frame for the blur), save the
 /// picture when asked, close the frame.
 /// </summary>
-internal static unsafe class FrameRenderer
+internal static unsafe partial class FrameRenderer
 {
     private static R.RenderTexture2D scene;
     private static R.RenderTexture2D history;
-    private static R.RenderTexture2D blended;
     private static bool historyValid;
+
+    // GL's names for the framebuffer targets and the colour buffer.
+    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
     private static readonly List<Camera> Cameras = new();
 
     public static void Draw()
@@ -48,7 +52,7 @@ internal static unsafe class FrameRenderer
             SceneRenderer.ScreenTarget = null;
             Cameras.Clear();
         }
-        if (offscreen) Present(blur is null ? scene : Blend(blur.EffectiveAmount, w, h), smooth, w, h);
+        if (offscreen) Present(blur?.EffectiveAmount, smooth, w, h);
         Restore2D();
     }
 
@@ -74,37 +78,36 @@ internal static unsafe class FrameRenderer
         R.Rlgl.SetMatrixModelView(Matrix4x4.Identity);
     }
 
-    /// <summary>Keeps a share of the previous frame over this one; returns the picture to show, kept as the next frame's history.</summary>
-    private static R.RenderTexture2D Blend(float amount, int w, int h)
+    /// <summary>
+    /// Draws the scene onto the window in one pass, smoothing its edges and keeping <paramref name="blur"/>
+    /// of the previous picture when asked. The shown picture is then copied, byte for byte, as the next
+    /// frame's history: a plain copy costs the software renderer far less than another drawing pass.
+    /// </summary>
+    private static void Present(float? blur, bool smooth, int w, int h)
     {
-        var shader = Programs.Blur;
-        var flipped = new R.Rectangle(0, 0, w, -h);
-        var full = new R.Rectangle(0, 0, w, h);
-        R.Raylib.BeginTextureMode(blended);
+        var shader = Programs.Present(smooth, blur is not null);
         R.Raylib.BeginShaderMode(shader);
-        Programs.Set(shader, "amount", historyValid ? amount : 0f);
-        int loc = Programs.Location(shader, "history");
-        if (loc >= 0) R.Raylib.SetShaderValueTexture(shader, loc, history.Texture);
-        R.Raylib.DrawTexturePro(scene.Texture, flipped, full, Vector2.Zero, 0f, new R.Color(255, 255, 255, 255));
+        Programs.Set(shader, "texel", new Vector2(1f / w, 1f / h));
+        if (blur is { } amount)
+        {
+            Programs.Set(shader, "amount", historyValid ? amount : 0f);
+            int loc = Programs.Location(shader, "history");
+            if (loc >= 0) R.Raylib.SetShaderValueTexture(shader, loc, history.Texture);
+        }
+        R.Raylib.DrawTexturePro(scene.Texture, new R.Rectangle(0, 0, w, -h), new R.Rectangle(0, 0, w, h), Vector2.Zero, 0f, new R.Color(255, 255, 255, 255));
         R.Raylib.EndShaderMode();
-        R.Raylib.EndTextureMode();
-        (history, blended) = (blended, history);
+        if (blur is null) return;
+        R.Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        R.Rlgl.BindFramebuffer(DrawFramebuffer, history.Id);
+        BlitFramebuffer(0, 0, w, h, 0, 0, w, h, ColorBufferBit);
+        R.Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        R.Rlgl.BindFramebuffer(DrawFramebuffer, 0);
         historyValid = true;
-        return history;
     }
 
-    private static void Present(R.RenderTexture2D picture, bool smooth, int w, int h)
-    {
-        var shader = Programs.Smooth;
-        smooth &= !Programs.IsFallback(shader);
-        if (smooth)
-        {
-            R.Raylib.BeginShaderMode(shader);
-            Programs.Set(shader, "texel", new Vector2(1f / w, 1f / h));
-        }
-        R.Raylib.DrawTexturePro(picture.Texture, new R.Rectangle(0, 0, w, -h), new R.Rectangle(0, 0, w, h), Vector2.Zero, 0f, new R.Color(255, 255, 255, 255));
-        if (smooth) R.Raylib.EndShaderMode();
-    }
+    // The binding's own declaration of this takes no arguments; raylib's function takes these.
+    [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     private static bool EnsureBuffers(int w, int h)
     {
@@ -112,12 +115,11 @@ internal static unsafe class FrameRenderer
         Release();
         scene = R.Raylib.LoadRenderTexture(w, h);
         history = R.Raylib.LoadRenderTexture(w, h);
-        blended = R.Raylib.LoadRenderTexture(w, h);
         historyValid = false;
-        if (scene.Id != 0 && history.Id != 0 && blended.Id != 0)
+        if (scene.Id != 0 && history.Id != 0)
         {
             // The smoothing samples between pixels along edges.
-            foreach (var t in new[] { scene, history, blended }) R.Raylib.SetTextureFilter(t.Texture, R.TextureFilter.Bilinear);
+            R.Raylib.SetTextureFilter(scene.Texture, R.TextureFilter.Bilinear);
             return true;
         }
         Log.Warning("motion blur and edge smoothing need offscreen pictures this GPU cannot make; drawing without them");
@@ -148,9 +150,9 @@ internal static unsafe class FrameRenderer
 
     public static void Release()
     {
-        foreach (var t in new[] { scene, history, blended })
+        foreach (var t in new[] { scene, history })
             if (t.Id != 0) R.Raylib.UnloadRenderTexture(t);
-        scene = history = blended = default;
+        scene = history = default;
         historyValid = false;
     }
 }

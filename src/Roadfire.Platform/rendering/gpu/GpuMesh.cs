@@ -48,6 +48,24 @@ internal sealed unsafe class GpuMesh
             if (chunks[i].TriangleCount <= 0) continue;
             if (chunks.Count > 1 && view is { } f && !f.Intersects(chunkBounds[i].Transformed(model))) continue;
             R.Raylib.DrawMesh(chunks[i], material, gl);
+            DrawCounts.Add(chunks[i].VertexCount, chunks[i].TriangleCount);
+        }
+    }
+
+    /// <summary>
+    /// Draws the chunks inside <paramref name="view"/> (all without one) with the program, uniforms and textures
+    /// already bound; <paramref name="model"/> is a row-vector matrix.
+    /// </summary>
+    public void DrawChunks(Matrix4x4 model, in Frustum? view)
+    {
+        for (int i = 0; i < chunks.Count; i++)
+        {
+            var c = chunks[i];
+            if (c.TriangleCount <= 0) continue;
+            if (chunks.Count > 1 && view is { } f && !f.Intersects(chunkBounds[i].Transformed(model))) continue;
+            if (!R.Rlgl.EnableVertexArray(c.VaoId)) continue;
+            R.Rlgl.DrawVertexArrayElements(0, c.TriangleCount * 3, null);
+            DrawCounts.Add(c.VertexCount, c.TriangleCount);
         }
     }
 

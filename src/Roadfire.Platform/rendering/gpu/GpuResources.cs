@@ -120,7 +120,6 @@ internal static unsafe class GpuResources
         if (softDot is { } t) R.Raylib.UnloadTexture(t);
         softDot = null;
         white = null;
-        SurfaceDrawer.Release();
         SkyDrawer.Release();
         Programs.Release();
         TextDrawer.Release();

@@ -12,14 +12,18 @@ internal static unsafe class Programs
 {
     private static R.Shader? surface;
     private static R.Shader? sky;
-    private static R.Shader? blur;
-    private static R.Shader? smooth;
+    private static readonly R.Shader?[] Presents = new R.Shader?[4];
     private static readonly Dictionary<(uint, string), int> Locations = new();
 
     public static R.Shader Surface => surface ??= Load("surface", "surface.vs.glsl", "surface.fs.glsl");
     public static R.Shader Sky => sky ??= Load("sky", "sky.vs.glsl", "sky.fs.glsl");
-    public static R.Shader Blur => blur ??= Load("motion blur", null, "blur.fs.glsl");
-    public static R.Shader Smooth => smooth ??= Load("edge smoothing", null, "smooth.fs.glsl");
+
+    /// <summary>The program that puts the finished scene on the window, with edge smoothing and motion blur or without.</summary>
+    public static R.Shader Present(bool smooth, bool blur)
+    {
+        int i = (smooth ? 1 : 0) + (blur ? 2 : 0);
+        return Presents[i] ??= Load("present", null, "present.fs.glsl", (smooth ? "#define SMOOTH\n" : "") + (blur ? "#define BLUR\n" : ""));
+    }
 
     public static bool IsFallback(R.Shader s) => s.Id == R.Rlgl.GetShaderIdDefault();
 
@@ -70,16 +74,23 @@ internal static unsafe class Programs
 
     public static void Release()
     {
-        foreach (var s in new[] { surface, sky, blur, smooth })
+        foreach (var s in new[] { surface, sky }.Concat(Presents))
             if (s is { } shader && !IsFallback(shader)) R.Raylib.UnloadShader(shader);
-        surface = sky = blur = smooth = null;
+        surface = sky = null;
+        Array.Clear(Presents);
         Locations.Clear();
     }
 
-    private static R.Shader Load(string what, string? vertexFile, string fragmentFile)
+    /// <summary>Compiles a program; <paramref name="defines"/> go in after the fragment source's version line.</summary>
+    private static R.Shader Load(string what, string? vertexFile, string fragmentFile, string defines = "")
     {
         string? vs = vertexFile is null ? null : Source(vertexFile);
         string? fs = Source(fragmentFile);
+        if (fs is not null && defines.Length > 0)
+        {
+            int line = fs.IndexOf('\n') + 1;
+            fs = fs[..line] + defines + fs[line..];
+        }
         R.Shader s;
         if (fs is null || (vertexFile is not null && vs is null)) s = new R.Shader { Id = R.Rlgl.GetShaderIdDefault(), Locs = null };
         else

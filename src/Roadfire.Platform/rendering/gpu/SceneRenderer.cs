@@ -32,6 +32,7 @@ internal static unsafe class SceneRenderer
             R.Rlgl.DrawRenderBatchActive();
             CameraOrder.Visible(camera, RenderRegistry.Current.Renderers, visible);
             Camera.Current = camera;
+            DrawCounts.BeginCamera(camera);
             NotifyListeners(visible);
             if (!BeginTarget(camera)) return;
             try { Draw(camera, visible, items); }
@@ -41,6 +42,7 @@ internal static unsafe class SceneRenderer
         {
             nesting--;
             Camera.Current = previous;
+            if (previous is not null) DrawCounts.BeginCamera(previous);
             visible.Clear();
             items.Clear();
         }
@@ -87,7 +89,10 @@ internal static unsafe class SceneRenderer
         }
         R.Rlgl.Viewport(x, y, w, h);
         R.Rlgl.EnableScissorTest();
-        R.Rlgl.Scissor(x, y, w, h);
+        var a = camera.DrawnArea;
+        int ax = (int)MathF.Floor(Math.Clamp(a.X, 0f, 1f) * w), ay = (int)MathF.Floor(Math.Clamp(a.Y, 0f, 1f) * h);
+        int ax1 = (int)MathF.Ceiling(Math.Clamp(a.XMax, 0f, 1f) * w), ay1 = (int)MathF.Ceiling(Math.Clamp(a.YMax, 0f, 1f) * h);
+        R.Rlgl.Scissor(x + ax, y + ay, Math.Max(0, ax1 - ax), Math.Max(0, ay1 - ay));
         return true;
     }
 
@@ -112,12 +117,18 @@ internal static unsafe class SceneRenderer
         R.Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         R.Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         R.Rlgl.EnableDepthTest();
+        SurfaceDrawer.SetSceneUniforms(eye, fogged: !camera.Orthographic);
+        SurfaceDrawer.View = new Frustum(camera.CullingMatrix);
+        SurfaceDrawer.BeginPass(view, projection);
+        try { DrawItems(camera, visible, items, view, projection, toWorld, eye); }
+        finally { SurfaceDrawer.EndPass(); }
+    }
+
+    private static void DrawItems(Camera camera, List<Renderer> visible, List<DrawItem> items, Matrix4x4 view, Matrix4x4 projection, Matrix4x4 toWorld, Vector3 eye)
+    {
         // Our front faces wind clockwise on screen, which GL calls back faces: cull GL's front faces.
         // A reflected view (its Z mirror undone) winds the other way.
         int cullFace = view.GetDeterminant() < 0f ? 0 : 1;
-        SurfaceDrawer.SetSceneUniforms(eye, fogged: !camera.Orthographic);
-        SurfaceDrawer.View = new Frustum(camera.ViewProjection);
-
         foreach (var r in visible)
         {
             var mat = r.SharedMaterial ?? DefaultMaterial(r);
@@ -137,6 +148,7 @@ internal static unsafe class SceneRenderer
             if (sky && item.Material.Transparent)
             {
                 SkyDrawer.Draw(view * projection);
+                SurfaceDrawer.Forget();
                 sky = false;
             }
             switch (item.Renderer)

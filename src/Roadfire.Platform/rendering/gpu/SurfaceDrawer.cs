@@ -2,13 +2,61 @@ using R = Raylib_cs;
 
 namespace Roadfire.Platform.Rendering.Gpu;
 
-/// <summary>Meshes drawn with the surface program: per-material switches, blending, culling; the light and fog of the scene.</summary>
+/// <summary>
+/// Meshes drawn with the surface program: per-material switches, blending, culling; the light and fog of the scene.
+/// A camera's surfaces are drawn in one pass that keeps the program bound and sets only what changes from one
+/// draw to the next: on the software renderer, unbinding and rebinding the program around every draw (as
+/// raylib's own mesh drawing does) made each small draw cost tens of microseconds of revalidation.
+/// </summary>
 internal static unsafe class SurfaceDrawer
 {
-    private static R.Material? gpuMaterial;
+    // raylib's fixed attribute location and type code for vertex colours.
+    private const int ColorAttribute = 3;
+    private const int Vec4Attribute = 3;
+
+    private static Matrix4x4 viewProjection;
+    private static uint texture0, texture1;
+    private static int lit, opaque, reflective;
+    private static float gloss, reflectivity;
+    private static Vector4 uvTransform, color;
 
     /// <summary>The view of the camera drawing: big meshes draw only their patches inside it.</summary>
     public static Frustum? View { get; set; }
+
+    /// <summary>Starts a camera's surfaces: its view and projection (row-vector matrices).</summary>
+    public static void BeginPass(Matrix4x4 view, Matrix4x4 projection)
+    {
+        viewProjection = view * projection;
+        var shader = Programs.Surface;
+        R.Rlgl.EnableShader(shader.Id);
+        SetInt(shader, "texture0", 0);
+        SetInt(shader, "texture1", 1);
+        // Meshes without colours read this.
+        var white = Vector4.One;
+        R.Rlgl.SetVertexAttributeDefault(ColorAttribute, &white, Vec4Attribute, 4);
+        Forget();
+    }
+
+    /// <summary>After other drawing inside a pass (the sky's, which unbinds textures): nothing set is known any more.</summary>
+    public static void Forget()
+    {
+        // Impossible values, so the next draw sets everything.
+        texture0 = texture1 = uint.MaxValue;
+        lit = opaque = reflective = -1;
+        gloss = reflectivity = float.NaN;
+        uvTransform = color = new Vector4(float.NaN);
+    }
+
+    /// <summary>Puts back what raylib's own drawing expects: no program, vertex array or textures bound, slot 0 active.</summary>
+    public static void EndPass()
+    {
+        R.Rlgl.DisableVertexArray();
+        R.Rlgl.ActiveTextureSlot(1);
+        R.Rlgl.DisableTexture();
+        R.Rlgl.ActiveTextureSlot(0);
+        R.Rlgl.DisableTexture();
+        R.Rlgl.DisableShader();
+    }
 
     /// <summary>
     /// Light, ambient, eye and fog for every surface drawn by the current camera. Orthographic cameras
@@ -34,26 +82,27 @@ internal static unsafe class SurfaceDrawer
     }
 
     /// <summary>
-    /// Draws a mesh with a material; <paramref name="texture"/> replaces the material's main texture (fonts),
-    /// <paramref name="cullFace"/> is raylib's face to cull, −1 for none.
+    /// Draws a mesh with a material inside a pass; <paramref name="texture"/> replaces the material's main texture
+    /// (fonts), <paramref name="cullFace"/> is raylib's face to cull, −1 for none.
     /// </summary>
     public static void Draw(GpuMesh mesh, Material material, Matrix4x4 model, Color tint, R.Texture2D? texture, int cullFace)
     {
         var shader = Programs.Surface;
-        gpuMaterial ??= MakeMaterial(shader);
-        var m = gpuMaterial.Value;
         var s = material.Shader;
         bool transparent = material.Transparent || s.Blend != BlendMode.Opaque;
-        Programs.Set(shader, "lit", s.Lit ? 1 : 0);
-        Programs.Set(shader, "opaque", transparent ? 0 : 1);
-        Programs.Set(shader, "gloss", Mathf.Clamp01(material.Glossiness));
         var reflection = s.TextureProperties.Count > 0 ? material.GetTexture(s.TextureProperties[0]) : null;
-        Programs.Set(shader, "reflective", reflection is null ? 0 : 1);
-        Programs.Set(shader, "reflectivity", Mathf.Clamp01(material.GetFloat(Material.ReflectivityProperty)));
-        Programs.Set(shader, "uvTransform", new Vector4(material.MainTextureScale, material.MainTextureOffset.X, material.MainTextureOffset.Y));
-        m.Maps[0].Texture = texture ?? GpuResources.Texture(material.MainTexture);
-        m.Maps[0].Color = GpuColor.ToRaylib(material.Color * tint);
-        m.Maps[1].Texture = reflection is null ? GpuResources.White : GpuResources.Texture(reflection);
+        // Another program may have been bound since the last draw (the sky's); binding the same one again is cheap.
+        R.Rlgl.EnableShader(shader.Id);
+        Set(shader, "lit", ref lit, s.Lit ? 1 : 0);
+        Set(shader, "opaque", ref opaque, transparent ? 0 : 1);
+        Set(shader, "gloss", ref gloss, Mathf.Clamp01(material.Glossiness));
+        Set(shader, "reflective", ref reflective, reflection is null ? 0 : 1);
+        Set(shader, "reflectivity", ref reflectivity, Mathf.Clamp01(material.GetFloat(Material.ReflectivityProperty)));
+        Set(shader, "uvTransform", ref uvTransform, new Vector4(material.MainTextureScale, material.MainTextureOffset.X, material.MainTextureOffset.Y));
+        var c = material.Color * tint;
+        Set(shader, "colDiffuse", ref color, new Vector4(c.R, c.G, c.B, c.A));
+        Bind(1, ref texture1, (reflection is null ? GpuResources.White : GpuResources.Texture(reflection)).Id);
+        Bind(0, ref texture0, (texture ?? GpuResources.Texture(material.MainTexture)).Id);
 
         R.Rlgl.SetBlendMode(s.Blend == BlendMode.Additive ? R.BlendMode.Additive : R.BlendMode.Alpha);
         if (transparent) R.Rlgl.DisableDepthMask();
@@ -64,7 +113,12 @@ internal static unsafe class SurfaceDrawer
             R.Rlgl.EnableBackfaceCulling();
             R.Rlgl.SetCullFace(cullFace);
         }
-        mesh.Draw(m, model, View);
+        // GLSL multiplies column vectors: upload the transposes of these row-vector matrices.
+        SetMatrix(shader, "mvp", Matrix4x4.Transpose(model * viewProjection));
+        SetMatrix(shader, "matModel", Matrix4x4.Transpose(model));
+        // Normals go by the inverse transpose, whose transpose is the inverse.
+        SetMatrix(shader, "matNormal", Matrix4x4.Invert(model, out var inverse) ? inverse : Matrix4x4.Identity);
+        mesh.DrawChunks(model, View);
     }
 
     public static R.Material MakeMaterial(R.Shader shader)
@@ -74,12 +128,49 @@ internal static unsafe class SurfaceDrawer
         return m;
     }
 
-    public static void Release()
+    public static Vector3 ToVector(Color c) => new(c.R, c.G, c.B);
+
+    private static void Bind(int slot, ref uint bound, uint id)
     {
-        // The maps are raylib's; the shader belongs to Programs.
-        if (gpuMaterial is { } m) R.Raylib.MemFree(m.Maps);
-        gpuMaterial = null;
+        if (bound == id) return;
+        bound = id;
+        R.Rlgl.ActiveTextureSlot(slot);
+        R.Rlgl.EnableTexture(id);
+        if (slot != 0) R.Rlgl.ActiveTextureSlot(0);
     }
 
-    public static Vector3 ToVector(Color c) => new(c.R, c.G, c.B);
+    private static void SetInt(R.Shader shader, string name, int v)
+    {
+        int loc = Programs.Location(shader, name);
+        if (loc >= 0) R.Rlgl.SetUniform(loc, &v, (int)R.ShaderUniformDataType.Int, 1);
+    }
+
+    private static void Set(R.Shader shader, string name, ref int last, int v)
+    {
+        if (last == v) return;
+        last = v;
+        SetInt(shader, name, v);
+    }
+
+    private static void Set(R.Shader shader, string name, ref float last, float v)
+    {
+        if (last == v) return;
+        last = v;
+        int loc = Programs.Location(shader, name);
+        if (loc >= 0) R.Rlgl.SetUniform(loc, &v, (int)R.ShaderUniformDataType.Float, 1);
+    }
+
+    private static void Set(R.Shader shader, string name, ref Vector4 last, Vector4 v)
+    {
+        if (last == v) return;
+        last = v;
+        int loc = Programs.Location(shader, name);
+        if (loc >= 0) R.Rlgl.SetUniform(loc, &v, (int)R.ShaderUniformDataType.Vec4, 1);
+    }
+
+    private static void SetMatrix(R.Shader shader, string name, Matrix4x4 glMatrix)
+    {
+        int loc = Programs.Location(shader, name);
+        if (loc >= 0) R.Rlgl.SetUniformMatrix(loc, glMatrix);
+    }
 }

@@ -1,26 +1,9 @@
-using System.Runtime.CompilerServices;
-using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
-using JRigidBody = Jitter2.Dynamics.RigidBody;
-
 namespace Roadfire.Platform.Physics;
 
-/// <summary>
-/// A flat bounding-volume tree over the shapes of static colliders, built once for the ray casts: the world's own
-/// tree holds the track's many triangles among the moving shapes and is rebuilt as those move, so a ray through it
-/// walks far more boxes than a ray needs to; and the tree's boxes of moving shapes are widened by their speed. Each node knows the layers below it, so a ray that leaves the track's
-/// layer out never descends into the track.
-/// </summary>
-internal sealed class StaticRayTree
+// A flat bounding-volume tree over the static shapes, for rays that travel far.
+internal sealed partial class StaticRays
 {
     private const int LeafSize = 4;
-
-    // A hit found by a shape's own ray test lies on it up to that test's edge tolerance; the boxes keep a margin
-    // well above it, so a box never hides a hit.
-    private const float Margin = 1e-3f;
-
-    /// <summary>Every shape hit less than this beyond the closest hit has been tested too (a box is entered a margin before its hits).</summary>
-    public const float Complete = 0.5f * Margin;
 
     private struct Node
     {
@@ -33,62 +16,40 @@ internal sealed class StaticRayTree
 
     private Node[] nodes = [];
     private int nodeCount;
-    private RigidBodyShape[] shapes = [];
-    private Collider[] owners = [];
-    private Vector3[] mins = [], maxs = [], centres = [];
     private int[] order = [];
+    private Vector3[] centres = [];
     private int[] stack = [];
     private float[] enters = [];
 
-    /// <summary>Builds the tree over the shapes of these colliders, as they are placed now.</summary>
-    public void Build(List<Collider> colliders)
+    /// <summary>Builds the tree and puts the shapes in its order, so a leaf reads its shapes side by side.</summary>
+    private void BuildTree(int count)
     {
-        int count = 0;
-        foreach (var c in colliders) count += c.Shapes.Count;
-        var gathered = new RigidBodyShape[count];
-        var gatheredOwners = new Collider[count];
-        shapes = new RigidBodyShape[count];
-        owners = new Collider[count];
-        mins = new Vector3[count];
-        maxs = new Vector3[count];
-        centres = new Vector3[count];
         order = new int[count];
-        int n = 0;
-        foreach (var c in colliders)
-            foreach (var s in c.Shapes)
-            {
-                var box = s.WorldBoundingBox;
-                Vector3 min = box.Min, max = box.Max;
-                Vector3 pad = new Vector3(Margin) + (max - min) * Margin;
-                mins[n] = min - pad;
-                maxs[n] = max + pad;
-                centres[n] = (min + max) * 0.5f;
-                gathered[n] = s;
-                gatheredOwners[n] = c;
-                order[n] = n;
-                n++;
-            }
+        centres = new Vector3[count];
+        for (int i = 0; i < count; i++)
+        {
+            order[i] = i;
+            centres[i] = (mins[i] + maxs[i]) * 0.5f;
+        }
         nodes = new Node[Math.Max(2 * count - 1, 0)];
         nodeCount = 0;
         int depth = count > 0 ? Split(0, count, 1) : 0;
         stack = new int[depth + 1];
         enters = new float[depth + 1];
-
-        // Shapes and their boxes in tree order, so a leaf reads its shapes side by side.
-        var boxMins = new Vector3[count];
-        var boxMaxs = new Vector3[count];
-        for (int i = 0; i < count; i++)
-        {
-            shapes[i] = gathered[order[i]];
-            owners[i] = gatheredOwners[order[i]];
-            boxMins[i] = mins[order[i]];
-            boxMaxs[i] = maxs[order[i]];
-        }
-        mins = boxMins;
-        maxs = boxMaxs;
+        shapes = Permuted(shapes);
+        owners = Permuted(owners);
+        mins = Permuted(mins);
+        maxs = Permuted(maxs);
         for (int i = nodeCount - 1; i >= 0; i--) SetLayers(i);
-        centres = [];
         order = [];
+        centres = [];
+    }
+
+    private T[] Permuted<T>(T[] items)
+    {
+        var result = new T[items.Length];
+        for (int i = 0; i < items.Length; i++) result[i] = items[order[i]];
+        return result;
     }
 
     /// <summary>
@@ -211,34 +172,29 @@ internal sealed class StaticRayTree
         node.Layers = layers;
     }
 
-    /// <summary>
-    /// The closest hit under <paramref name="result"/>'s lambda among the shapes a ray may see (on the mask, triggers
-    /// only when asked, none of the ignored body's), by each shape's own ray test. A hit whose normal is zero (the
-    /// ray starts inside) is no hit.
-    /// </summary>
-    public void Cast(Vector3 origin, Vector3 direction, int layerMask, bool hitTriggers, JRigidBody? ignore, ref RayResult result)
+    /// <summary>Tests every shape whose box the ray meets no later than the closest hit so far, nearer boxes first.</summary>
+    private void CastTree(ref RayQuery ray)
     {
-        if (nodeCount == 0) return;
-        Vector3 inv = new(Inverse(direction.X), Inverse(direction.Y), Inverse(direction.Z));
-        if ((nodes[0].Layers & layerMask) == 0 || !Enters(nodes[0], origin, inv, result.Lambda, out float rootEnter)) return;
+        int layerMask = ray.LayerMask;
+        if (nodeCount == 0 || (nodes[0].Layers & layerMask) == 0 || !ray.Enters(nodes[0].Min, nodes[0].Max, out float rootEnter)) return;
         int top = 0;
         stack[0] = 0;
         enters[top++] = rootEnter;
         while (top > 0)
         {
             int index = stack[--top];
-            if (enters[top] > result.Lambda) continue; // cut by a hit found since it was put on the stack
+            if (enters[top] > ray.Lambda) continue; // cut by a hit found since it was put on the stack
             ref var node = ref nodes[index];
             if (node.Count > 0)
             {
                 for (int i = node.Start; i < node.Start + node.Count; i++)
-                    if (Enters(mins[i], maxs[i], origin, inv, result.Lambda, out _)) Test(i, origin, direction, layerMask, hitTriggers, ignore, ref result);
+                    if (ray.Enters(mins[i], maxs[i], out _)) ray.Test(owners[i], shapes[i]);
                 continue;
             }
             int left = index + 1, right = node.Start;
             float enterL = 0f, enterR = 0f;
-            bool hitL = (nodes[left].Layers & layerMask) != 0 && Enters(nodes[left], origin, inv, result.Lambda, out enterL);
-            bool hitR = (nodes[right].Layers & layerMask) != 0 && Enters(nodes[right], origin, inv, result.Lambda, out enterR);
+            bool hitL = (nodes[left].Layers & layerMask) != 0 && ray.Enters(nodes[left].Min, nodes[left].Max, out enterL);
+            bool hitR = (nodes[right].Layers & layerMask) != 0 && ray.Enters(nodes[right].Min, nodes[right].Max, out enterR);
             // The nearer child goes on top, so the farther one is often cut by a hit found in the nearer.
             if (hitL && hitR && enterL <= enterR)
             {
@@ -259,29 +215,4 @@ internal sealed class StaticRayTree
         }
     }
 
-    private void Test(int i, Vector3 origin, Vector3 direction, int layerMask, bool hitTriggers, JRigidBody? ignore, ref RayResult result)
-    {
-        var c = owners[i];
-        if (c.IsTrigger && !hitTriggers || (layerMask & (1 << c.GameObject.Layer)) == 0) return;
-        var shape = shapes[i];
-        if (ignore is not null && ReferenceEquals(shape.RigidBody, ignore)) return;
-        if (((IRayCastable)shape).RayCast(origin, direction, out var normal, out float lambda)) result.Offer(shape, normal, lambda);
-    }
-
-    // A direction component of zero would make the slab test divide by zero; a tiny one keeps it finite.
-    private static float Inverse(float d) => 1f / (MathF.Abs(d) < 1e-20f ? (d < 0f ? -1e-20f : 1e-20f) : d);
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool Enters(in Node node, Vector3 origin, Vector3 inv, float limit, out float enter) =>
-        Enters(node.Min, node.Max, origin, inv, limit, out enter);
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool Enters(Vector3 min, Vector3 max, Vector3 origin, Vector3 inv, float limit, out float enter)
-    {
-        Vector3 t1 = (min - origin) * inv, t2 = (max - origin) * inv;
-        Vector3 near = Vector3.Min(t1, t2), far = Vector3.Max(t1, t2);
-        enter = MathF.Max(near.X, MathF.Max(near.Y, near.Z));
-        float exit = MathF.Min(far.X, MathF.Min(far.Y, far.Z));
-        return exit >= 0f && enter <= exit && enter <= limit;
-    }
 }
