@@ -17,24 +17,38 @@ internal static class GameWindow
     /// Opens a resizable window and hands the engine to it; returns why it could not, or null. A paced
     /// window waits for vertical sync and also caps the frame rate at the monitor's refresh rate, since
     /// many drivers (and virtual screens) ignore the vsync request and would draw as fast as they can.
+    /// <paramref name="meanwhile"/> (building the first scene) runs on a worker while the window opens: the
+    /// engine is the worker's alone until then, and nothing is drawn or uploaded before the first frame.
     /// </summary>
-    public static string? Open(bool paced)
+    public static string? Open(bool paced, Action? meanwhile = null)
     {
         if (!DisplayProbe.TryOpen(out string reason)) return $"cannot open a window: {reason}";
         // The window takes a while to open; the glyphs and the clouds are worked out meanwhile.
         SystemFonts.Prepare();
         SkyDrawer.Prepare();
+        Engine.Headless = false;
+        var first = meanwhile is null ? null : Task.Run(meanwhile);
         R.Raylib.SetTraceLogLevel(R.TraceLogLevel.Warning);
         // No multisampling: the renderer smooths edges itself, at a fraction of the cost on a software renderer.
         var flags = R.ConfigFlags.ResizableWindow;
         if (paced) flags |= R.ConfigFlags.VSyncHint;
         R.Raylib.SetConfigFlags(flags);
         R.Raylib.InitWindow(Screen.ReferenceWidth, Screen.ReferenceHeight, Title);
-        if (!R.Raylib.IsWindowReady()) return "cannot open a window with OpenGL 3.3 (is there a display?)";
+        try { first?.GetAwaiter().GetResult(); }
+        catch
+        {
+            if (R.Raylib.IsWindowReady()) R.Raylib.CloseWindow();
+            Engine.Headless = true;
+            throw;
+        }
+        if (!R.Raylib.IsWindowReady())
+        {
+            Engine.Headless = true;
+            return "cannot open a window with OpenGL 3.3 (is there a display?)";
+        }
         DisplayLoss.ExitWhenLost();
         int refresh = R.Raylib.GetMonitorRefreshRate(R.Raylib.GetCurrentMonitor());
         R.Raylib.SetTargetFPS(paced ? (refresh > 0 ? refresh : FallbackRefreshRate) : 0);
-        Engine.Headless = false;
         ReportSize();
         return null;
     }

@@ -15,7 +15,8 @@ internal sealed class WindowHost(LaunchOptions options)
 {
     public int Run()
     {
-        if (GameWindow.Open(paced: !options.Uncapped) is { } failure)
+        // The first scene is built while the window opens.
+        if (GameWindow.Open(paced: !options.Uncapped, meanwhile: () => GameStart.Boot(options)) is { } failure)
         {
             Console.Error.WriteLine($"Roadfire: {failure}; try --headless");
             return 4;
@@ -24,7 +25,6 @@ internal sealed class WindowHost(LaunchOptions options)
         {
             R.Raylib.SetExitKey(R.KeyboardKey.Null);
             R.Raylib.SetWindowMinSize(320, 180);
-            GameStart.Boot(options);
             return Loop();
         }
         finally

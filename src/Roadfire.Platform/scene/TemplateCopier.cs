@@ -107,8 +107,11 @@ internal static class TemplateCopier
                     value = Expression.Convert(Expression.Call(copyValue, Expression.Convert(value, typeof(object)), map), f.FieldType);
                 body.Add(Expression.Assign(Expression.Field(typedDst, f), value));
             }
-        var block = Expression.Block([typedSrc, typedDst], body);
-        return Expression.Lambda<FieldCopier>(block, src, dst, map).Compile();
+        var lambda = Expression.Lambda<FieldCopier>(Expression.Block([typedSrc, typedDst], body), src, dst, map);
+        // Compiling to machine code costs a millisecond or more a type, which a race's start pays for every part of
+        // every bike: the first copies are interpreted while a worker compiles, and the compiled copier takes over.
+        _ = Task.Run(() => CopierCache[type] = lambda.Compile());
+        return lambda.Compile(preferInterpretation: true);
     }
 
     private static bool IsPlainValue(Type t) => t == typeof(string) || t.IsPrimitive || t.IsEnum || (t.IsValueType && IsBlittableStruct(t));
