@@ -27,6 +27,25 @@ public ref struct LogLine
 
     public void AppendLiteral(string value) => Append(value);
 
+    // The usual kinds have their own overloads: the general one boxes a number until the JIT has optimised it.
+    public void AppendFormatted(int value)
+    {
+        int written;
+        while (!value.TryFormat(chars.AsSpan(length), out written)) Reserve(chars.Length);
+        length += written;
+    }
+
+    public void AppendFormatted(float value)
+    {
+        int written;
+        while (!value.TryFormat(chars.AsSpan(length), out written)) Reserve(chars.Length);
+        length += written;
+    }
+
+    public void AppendFormatted(bool value) => Append(value ? bool.TrueString : bool.FalseString);
+
+    public void AppendFormatted(string? value) => Append(value);
+
     public void AppendFormatted<T>(T value)
     {
         if (value is ISpanFormattable)
