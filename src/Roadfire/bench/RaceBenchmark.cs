@@ -54,9 +54,9 @@ internal sealed class RaceBenchmark : Benchmark
             Print(output, $"race.{Areas[a]}.mean", profiler.Ticks[a] * 1e6 / Stopwatch.Frequency / Math.Max(1, frames), "us");
         Print(output, "race.profiler.mean", overhead * 1e6 / Stopwatch.Frequency / Math.Max(1, frames), "us");
         Print(output, "race.frame.alloc", (double)allocated / Math.Max(1, frames), "bytes");
-        // From the start signal on: what the grid and the countdown set up once is left out.
+        // After the start signal, to the end: what the grid and the countdown set up once is left out.
         if (profiler.StartFrame > 0)
-            Print(output, "race.racing.frame.alloc", (double)(allocatedAfter - profiler.AllocatedAtStart) / Math.Max(1, racingFrames), "bytes");
+            Print(output, "race.after_start.frame.alloc", (double)(allocatedAfter - profiler.AllocatedAtStart) / Math.Max(1, racingFrames), "bytes");
         for (int a = 0; a < Areas.Length; a++)
             Print(output, $"race.{Areas[a]}.alloc", (double)profiler.Bytes[a] / Math.Max(1, frames), "bytes");
         // Game seconds per wall second from the benchmark's start, booting included.
