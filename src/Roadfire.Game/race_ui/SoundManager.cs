@@ -37,19 +37,32 @@ public partial class SoundManager : Behaviour
         SetVolume();
     }
 
-    /// <summary>Plays a clip once at a point in the world, on an object that goes when the clip ends.</summary>
+    // Sources of clips played at a point, kept for the next sound once they fall silent (crashes come in bursts).
+    private readonly List<AudioSource> pointSources = new();
+
+    /// <summary>Plays a clip once at a point in the world, from a source that waits for the next such clip once this one ends.</summary>
     public void PlayClip(AudioClip? clip, Vector3 position, float volume, float minDistance)
     {
         if (clip is null) return;
-        var go = new GameObject("One shot audio");
-        go.Transform.Position = position;
-        var source = go.AddComponent<AudioSource>();
+        var source = FreePointSource();
+        source.Transform.Position = position;
         source.Clip = clip;
         source.Volume = volume;
         source.MinDistance = minDistance;
         source.SpatialBlend = 1f;
         source.Play();
-        Destroy(go, clip.Length);
+    }
+
+    private AudioSource FreePointSource()
+    {
+        for (int i = pointSources.Count - 1; i >= 0; i--)
+        {
+            if (!Alive(pointSources[i])) pointSources.RemoveAt(i);
+            else if (!pointSources[i].IsPlaying) return pointSources[i];
+        }
+        var source = new GameObject("One shot audio").AddComponent<AudioSource>();
+        pointSources.Add(source);
+        return source;
     }
 
     /// <summary>Plays a clip once, flat in both ears.</summary>

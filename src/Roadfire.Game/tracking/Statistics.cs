@@ -60,7 +60,7 @@ public partial class Statistics : Behaviour
     internal static bool AnyRacerBesides<T>(IReadOnlyDictionary<Statistics, T> known)
     {
         for (int i = 0; i < racers.Count; i++)
-            if (racers[i].GameObject.ActiveInHierarchy && !known.ContainsKey(racers[i])) return true;
+            if (racers[i] is { IsDestroyed: false } racer && racer.GameObject.ActiveInHierarchy && !known.ContainsKey(racer)) return true;
         return false;
     }
 

@@ -11,11 +11,14 @@ public sealed partial class Wheels
         var hitCollider = wheelHit.Collider;
         if (hitCollider is null || string.IsNullOrEmpty(hitCollider.MaterialName)) return;
         currentPhysicMaterial = hitCollider.MaterialName;
+        // A name without an instance suffix (the usual case) matches only itself: no piece-by-piece search per entry.
+        bool plain = !currentPhysicMaterial.Contains(InstanceSuffix, StringComparison.Ordinal);
         var list = surfaces.physicMaterialSurface;
         for (int i = 0; i < list.Count; i++)
         {
             var entry = list[i];
-            if (entry.physicMaterial is null || !SameMaterial(currentPhysicMaterial, entry.physicMaterial)) continue;
+            if (entry.physicMaterial is null) continue;
+            if (plain ? !string.Equals(currentPhysicMaterial, entry.physicMaterial, StringComparison.Ordinal) : !SameMaterial(currentPhysicMaterial, entry.physicMaterial)) continue;
             Apply(entry.surfaceType, entry.skidSound, materialParticles[i], entry.allowSkidmark, entry.isPenaltySurface);
         }
     }

@@ -61,7 +61,7 @@ public sealed partial class PhysicsSystem
             int at = staticColliders.IndexOf(c);
             staticColliders.RemoveAt(at);
             staticTransforms.RemoveAt(at);
-            staticRaysStale = true;
+            StaticsChanged();
             c.StaticBody = null;
         }
         if (c.Owner is { } rb)
@@ -91,7 +91,7 @@ public sealed partial class PhysicsSystem
         c.StaticBody = b;
         staticColliders.Add(c);
         staticTransforms.Add(t);
-        staticRaysStale = true;
+        StaticsChanged();
         MapShapes(c);
     }
 

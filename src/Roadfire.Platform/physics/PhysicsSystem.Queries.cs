@@ -5,9 +5,10 @@ using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Roadfire.Platform.Physics;
 
-// Ray casts: the static shapes through a tree of their own, the few moving ones one by one. The answer is the one
+// Ray casts: the static shapes through an index of their own, the few moving ones one by one. The answer is the one
 // the world's own tree gives (the race repeats to the frame on it); where that cannot be told for sure (two shapes
-// hit at exactly the same distance, the closest hit outside its shape's box in the tree), the world's tree is asked.
+// hit at exactly the same distance, the closest hit outside its shape's box in the tree, statics on the move), the
+// world's tree is asked.
 public sealed partial class PhysicsSystem
 {
     private readonly DynamicTree.RayCastFilterPre rayFilter;
@@ -17,6 +18,11 @@ public sealed partial class PhysicsSystem
     private readonly List<Collider> movingOwners = new();
     private static readonly Vector3 BoxPad = new(0.01f);
     private bool staticRaysStale = true, movingRaysStale = true;
+
+    // The static index is built again once the static colliders have kept still this many steps; while one moves
+    // every step, the world's tree answers instead.
+    private const int StillSteps = 30;
+    private int steps, staticsChangedAt, staticBuilds;
     private int rayMask;
     private bool rayTriggers;
     private JRigidBody? rayIgnore;
@@ -75,8 +81,10 @@ public sealed partial class PhysicsSystem
         if (tree.Nodes[tree.Root].IsLeaf) return false; // a lone shape is tested without its box
         if (staticRaysStale)
         {
+            if (staticBuilds > 0 && steps - staticsChangedAt < StillSteps) return false;
             staticRays.Build(staticColliders);
             staticRaysStale = false;
+            staticBuilds++;
         }
         if (movingRaysStale) GatherMovingShapes();
 
@@ -98,6 +106,12 @@ public sealed partial class PhysicsSystem
         // A static shape's box in the tree is its bare bounds, so a hit on a box's face can lie a rounding before the
         // ray enters it: the tree still tests the shape unless a hit found first (or the ray's end) cuts it off.
         return enter <= ray.Lambda || enter - ray.Lambda < StaticRays.Complete && enter <= ray.Limit && enter <= ray.Second;
+    }
+
+    private void StaticsChanged()
+    {
+        staticRaysStale = true;
+        staticsChangedAt = steps;
     }
 
     private void GatherMovingShapes()

@@ -9,6 +9,7 @@ public sealed partial class PhysicsSystem
     public override void PhysicsStep(float dt)
     {
         if (!(dt > 0f)) return;
+        steps++;
         world.Gravity = Physics.Gravity;
         Resolve();
         SyncStatics();
@@ -62,7 +63,7 @@ public sealed partial class PhysicsSystem
             b.Position = t.Position;
             b.Orientation = t.Rotation;
             c.SyncedVersion = t.Version;
-            staticRaysStale = true;
+            StaticsChanged();
         }
     }
 

@@ -35,8 +35,10 @@ internal sealed class RaceBenchmark : Benchmark
         bool finished = HeadlessHost.RaceToTheEnd(HeadlessHost.DefaultRaceSeconds, out _);
         clock.Stop();
         frames = Time.FrameCount - frames;
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        long allocatedAfter = GC.GetAllocatedBytesForCurrentThread();
+        long allocated = allocatedAfter - allocatedBefore;
         Engine.Profiler = null;
+        int racingFrames = Time.FrameCount - profiler.StartFrame;
         double sim = Time.GameTime;
         Engine.Quit();
 
@@ -52,6 +54,9 @@ internal sealed class RaceBenchmark : Benchmark
             Print(output, $"race.{Areas[a]}.mean", profiler.Ticks[a] * 1e6 / Stopwatch.Frequency / Math.Max(1, frames), "us");
         Print(output, "race.profiler.mean", overhead * 1e6 / Stopwatch.Frequency / Math.Max(1, frames), "us");
         Print(output, "race.frame.alloc", (double)allocated / Math.Max(1, frames), "bytes");
+        // From the start signal on: what the grid and the countdown set up once is left out.
+        if (profiler.StartFrame > 0)
+            Print(output, "race.racing.frame.alloc", (double)(allocatedAfter - profiler.AllocatedAtStart) / Math.Max(1, racingFrames), "bytes");
         for (int a = 0; a < Areas.Length; a++)
             Print(output, $"race.{Areas[a]}.alloc", (double)profiler.Bytes[a] / Math.Max(1, frames), "bytes");
         // Game seconds per wall second from the benchmark's start, booting included.
@@ -81,11 +86,20 @@ internal sealed class RaceBenchmark : Benchmark
 
         public long Calls;
 
+        /// <summary>The frame in which the race was first seen started, and the bytes allocated by then; 0 before.</summary>
+        public int StartFrame;
+        public long AllocatedAtStart;
+
         // Bytes allocated since the previous call are put down to this one; what falls between calls lands here too.
         public void Record(Type subject, long ticks)
         {
             Calls++;
             long allocated = GC.GetAllocatedBytesForCurrentThread();
+            if (StartFrame == 0 && RaceManager.instance is { raceStarted: true })
+            {
+                StartFrame = Time.FrameCount;
+                AllocatedAtStart = allocated;
+            }
             if (!areaOf.TryGetValue(subject, out int area)) areaOf[subject] = area = Classify(subject);
             Bytes[area] += allocated - allocatedAtLastCall;
             // What the bookkeeping itself allocates (an area's first call) belongs to no frame.

@@ -77,4 +77,26 @@ public class SoundManagerTests
         SoundManager.instance!.SetVolume();
         Assert.Equal(0.4f, AudioListener.Volume);
     }
+
+    [Fact]
+    public void Clips_played_at_a_point_sound_together_and_a_source_fallen_silent_plays_the_next()
+    {
+        RaceScene.Reset();
+        var sound = new GameObject("Sound").AddComponent<SoundManager>();
+        Engine.Run(1);
+        var crash = Track("Crash");
+        sound.PlayClip(crash, new Vector3(1f, 0f, 0f), 0.5f, 2f);
+        sound.PlayClip(crash, new Vector3(-1f, 0f, 0f), 1f, 2f);
+        var sources = EngineObject.FindObjectsOfType<AudioSource>().Where(s => s.GameObject.Name == "One shot audio").ToList();
+        Assert.Equal(2, sources.Count);
+        Assert.All(sources, s => Assert.True(s.IsPlaying));
+        Assert.Equal([1f, -1f], sources.Select(s => s.Transform.Position.X));
+
+        Engine.Run(12);
+        Assert.All(sources, s => Assert.False(s.IsPlaying));
+        sound.PlayClip(crash, new Vector3(0f, 0f, 7f), 0.25f, 3f);
+        var again = Assert.Single(sources, s => s.IsPlaying);
+        Assert.Equal((new Vector3(0f, 0f, 7f), 0.25f, 3f), (again.Transform.Position, again.Volume, again.MinDistance));
+        Assert.Equal(2, EngineObject.FindObjectsOfType<AudioSource>().Count(s => s.GameObject.Name == "One shot audio"));
+    }
 }

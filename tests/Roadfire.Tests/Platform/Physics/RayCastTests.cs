@@ -155,6 +155,16 @@ public class RayCastTests
         Assert.False(Physics.Raycast(new Vector3(0f, 1f, 0f), -Vector3.UnitZ, out _, 2.9f, 1 << LayerMask.Default));
         AssertSameAsTree(bodies, 5, 500);
 
+        // Moved every step, the wall is still where the rays find it.
+        for (int step = 0; step < 40; step++)
+        {
+            wall.Transform.Position = new Vector3(0f, 1f, -3f - 0.1f * step);
+            Seconds(1f / 60f);
+            Assert.True(Physics.Raycast(new Vector3(0f, 1f, 0f), -Vector3.UnitZ, out hit, 20f, 1 << Props));
+            Assert.Equal(2.75f + 0.1f * step, hit.Distance, 3);
+            AssertSameAsTree(bodies, 100 + step, 150);
+        }
+
         EngineObject.Destroy(wall);
         Seconds(0.05f);
         AssertSameAsTree(bodies, 6, 500);
