@@ -83,6 +83,12 @@ public static class Engine
         lastRealSeconds = RealClock.Elapsed.TotalSeconds;
     }
 
+    /// <summary>
+    /// The next real-time frame counts from now: the time a scene took to build is not handed to its first frame
+    /// as one long frame of catch-up physics steps.
+    /// </summary>
+    internal static void RestartFrameClock() => lastRealSeconds = RealClock.Elapsed.TotalSeconds;
+
     /// <summary>Runs one frame with the real time elapsed since the last frame.</summary>
     public static void Frame()
     {
@@ -143,6 +149,7 @@ public static class Engine
             Time.InFixedStep = false;
         }
         if (fixedAccumulator < 0) fixedAccumulator = 0;
+        Time.FixedStepFraction = (float)Math.Clamp(fixedAccumulator / step, 0.0, 1.0);
     }
 
     private static void PhysicsStep(EngineSystem s, float dt)

@@ -34,4 +34,21 @@ internal static class DisplayProbe
             return false;
         }
     }
+
+    /// <summary>
+    /// A connection to the display held by a process that opens windows one after another, or by its children:
+    /// an X server resets when its last client leaves and refuses connections meanwhile. 0 when there is none.
+    /// </summary>
+    public static nint Hold()
+    {
+        string? name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(name)) return 0;
+        try { return X11.XOpenDisplay(name); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return 0; }
+    }
+
+    public static void Release(nint held)
+    {
+        if (held != 0) _ = X11.XCloseDisplay(held);
+    }
 }

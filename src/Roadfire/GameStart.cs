@@ -1,6 +1,7 @@
 using Roadfire.Platform;
 using Roadfire.Platform.Animation;
 using Roadfire.Platform.Audio;
+using Roadfire.Platform.Device;
 using Roadfire.Platform.Input;
 using Roadfire.Platform.Physics;
 using Roadfire.Platform.Prefs;
@@ -24,6 +25,9 @@ internal static class GameStart
         Engine.Reset(options.Seed);
         InstallSystems();
         GameScenes.Register();
+        // A race started here is drawn at the player's graphics level, as one started from the menu is; read
+        // before a race swaps the saved game for preferences of its own.
+        if ((level != null || sandbox != null) && !Engine.NeverDrawn) QualitySettings.SetQualityLevel(GameSettings.StoredGraphicLevel());
         if (level != null)
         {
             // A race that nobody rides keeps its preferences and best laps to itself.

@@ -1,5 +1,6 @@
 using Roadfire.Platform;
 using Roadfire.Platform.Device;
+using Roadfire.Platform.Rendering.Gpu;
 using R = Raylib_cs;
 
 namespace Roadfire;
@@ -20,6 +21,9 @@ internal static class GameWindow
     public static string? Open(bool paced)
     {
         if (!DisplayProbe.TryOpen(out string reason)) return $"cannot open a window: {reason}";
+        // The window takes a while to open; the glyphs and the clouds are worked out meanwhile.
+        SystemFonts.Prepare();
+        SkyDrawer.Prepare();
         R.Raylib.SetTraceLogLevel(R.TraceLogLevel.Warning);
         // No multisampling: the renderer smooths edges itself, at a fraction of the cost on a software renderer.
         var flags = R.ConfigFlags.ResizableWindow;

@@ -19,6 +19,13 @@ internal sealed class HeadlessHost(LaunchOptions options)
         Engine.Headless = true;
         Engine.NeverDrawn = true;
         GameStart.Boot(options);
+        if (options.FirstFrame)
+        {
+            Engine.Frame(FrameTime);
+            Console.WriteLine(LaunchOptions.FirstFrameLine);
+            Engine.Quit();
+            return 0;
+        }
         int status = options.Sandbox || options.Race != null ? RunRace() : RunFrames();
         Engine.Quit();
         return status;

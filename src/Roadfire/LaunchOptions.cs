@@ -28,6 +28,10 @@ internal sealed class LaunchOptions
     /// <summary>Draw as fast as the machine can, for measuring; a window is otherwise paced to the monitor.</summary>
     public bool Uncapped { get; private set; }
     public string? Controls { get; private set; }
+    /// <summary>Print <see cref="FirstFrameLine"/> once the first frame is done, then exit: how the start-up benchmark times a start.</summary>
+    public bool FirstFrame { get; private set; }
+
+    public const string FirstFrameLine = "first frame";
 
     public const string Usage = """
         Roadfire - motorbike racing
@@ -49,6 +53,7 @@ internal sealed class LaunchOptions
           --frames N              frames to run (screenshots: default 120)
           --screenshot FILE       draw the frames, save a PNG and exit
           --uncapped              draw as fast as possible (a window is paced to the monitor)
+          --first-frame           print "first frame" once the first frame is drawn, then exit
           --bench NAME            print measured figures (NAME 'list' shows them)
           --seed N                seed of the random source (default 1)
           --data-dir DIR          where preferences and logs live
@@ -73,6 +78,7 @@ internal sealed class LaunchOptions
                 case "--sandbox": o.Sandbox = true; break;
                 case "--verbose": o.Verbose = true; break;
                 case "--uncapped": o.Uncapped = true; break;
+                case "--first-frame": o.FirstFrame = true; break;
                 case "--seed": o.Seed = Int(a, Value(), int.MinValue); break;
                 case "--data-dir": o.DataDir = Value(); break;
                 case "--settings": o.SettingsFile = Value(); break;

@@ -1,5 +1,4 @@
 using Roadfire.Platform;
-using Roadfire.Platform.Audio;
 using Roadfire.Platform.Device;
 using Roadfire.Platform.Rendering;
 using R = Raylib_cs;
@@ -25,8 +24,6 @@ internal sealed class WindowHost(LaunchOptions options)
         {
             R.Raylib.SetExitKey(R.KeyboardKey.Null);
             R.Raylib.SetWindowMinSize(320, 180);
-            // The sounds are made in code; make them on a worker now so their first use costs no frame.
-            _ = ClipSynth.PrepareAsync();
             GameStart.Boot(options);
             return Loop();
         }
@@ -42,6 +39,8 @@ internal sealed class WindowHost(LaunchOptions options)
         using var screenSaver = new ScreenSaverGuard();
         bool shooting = options.Screenshot != null;
         int shotFrame = options.Frames ?? LaunchOptions.DefaultFrames;
+        // Said as the first frame reaches the screen, before that frame's end-of-frame work.
+        if (options.FirstFrame) presenter.Presented += static () => Console.WriteLine(LaunchOptions.FirstFrameLine);
         for (int frame = 1; !R.Raylib.WindowShouldClose() && !Engine.QuitRequested; frame++)
         {
             if (R.Raylib.IsKeyPressed(R.KeyboardKey.F11)) Screen.FullScreen = !Screen.FullScreen;
@@ -51,7 +50,7 @@ internal sealed class WindowHost(LaunchOptions options)
             if (!shooting)
             {
                 Engine.Frame();
-                if (options.Frames is { } last && frame >= last) break;
+                if (options.FirstFrame || options.Frames is { } last && frame >= last) break;
                 continue;
             }
             if (frame == shotFrame) presenter.RequestScreenshot(options.Screenshot!);

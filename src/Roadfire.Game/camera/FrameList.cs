@@ -32,6 +32,14 @@ public sealed class FrameList<T> : IReadOnlyList<T> where T : struct
         Count++;
     }
 
+    /// <summary>Sets aside room for <paramref name="frames"/> frames in all now, so adding up to there allocates nothing.</summary>
+    public void Reserve(int frames)
+    {
+        int needed = (frames + BlockSize - 1) / BlockSize;
+        blocks.EnsureCapacity(needed);
+        while (blocks.Count < needed) blocks.Add(new T[BlockSize]);
+    }
+
     public void Clear()
     {
         blocks.Clear();

@@ -24,8 +24,9 @@ public class MinimapMarkers : Behaviour
         if ((lookAgain -= Time.UnscaledDeltaTime) <= 0f)
         {
             lookAgain = 0.5f;
-            foreach (var racer in FindObjectsOfType<Statistics>())
-                if (!markers.ContainsKey(racer)) markers[racer] = Marker(racer);
+            if (Statistics.AnyRacerBesides(markers))
+                foreach (var racer in FindObjectsOfType<Statistics>())
+                    if (!markers.ContainsKey(racer)) markers[racer] = Marker(racer);
         }
         foreach (var (racer, marker) in markers)
         {

@@ -49,6 +49,8 @@ public partial class Reflection : Behaviour, IRenderListener
     {
         var surface = GetComponent<Renderer>();
         if (!IsActiveAndEnabled || surface is not { IsActiveAndEnabled: true } || surface.SharedMaterial is null || s_InsideRendering) return;
+        // Seen from behind or off the picture the surface shows nothing; at Low it may show the last picture.
+        if (!Faces(camera) || ScreenArea(camera, surface.Bounds) is not { } area || KeepsLastPicture(camera)) return;
         s_InsideRendering = true;
         try
         {
@@ -56,9 +58,12 @@ public partial class Reflection : Behaviour, IRenderListener
             var mirror = ReflectionCamera(camera);
             CopyLens(camera, mirror);
             AimInMirror(camera, mirror);
+            mirror.CullingMatrix = mirror.WorldToCameraMatrix * mirror.ProjectionMatrix * Narrowing(area);
+            mirror.DrawnArea = PictureArea(area, texture.Width);
             mirror.CullingMask = m_ReflectLayers & ~(1 << 4) & ~(1 << GameLayers.Mirror);
             mirror.TargetTexture = texture;
             mirror.Render();
+            Drawn(camera);
             foreach (var material in surface.SharedMaterials)
                 if (material is not null && material.HasProperty(Shader.ReflectionTextureProperty))
                     material.SetTexture(Shader.ReflectionTextureProperty, texture);

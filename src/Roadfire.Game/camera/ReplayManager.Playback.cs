@@ -92,6 +92,27 @@ public partial class ReplayManager
         ReplayPercent = TotalFrames > 0 ? Math.Clamp((float)CurrentFrame / TotalFrames, 0f, 1f) : 0f;
     }
 
+    /// <summary>
+    /// Between physics steps each racer is shown where the recording has it at that moment of the playback: the
+    /// two recorded frames around it, blended. Without it the bikes stand still for frames at a time in slow motion.
+    /// </summary>
+    protected override void Update()
+    {
+        if (replayState != ReplayState.Playing) return;
+        float time = Math.Max(0f, CurrentFrame + Time.FixedStepFraction * PlaybackSpeed);
+        int from = (int)time;
+        float blend = time - from;
+        foreach (var slot in racers)
+        {
+            if (!Alive(slot.racer) || slot.vehicleState.Count <= from + 1) continue;
+            VehicleState a = slot.vehicleState[from], b = slot.vehicleState[from + 1];
+            slot.racer.SetPositionAndRotation(Vector3.Lerp(a.Position, b.Position, blend), Quaternion.Slerp(a.Rotation, b.Rotation, blend));
+            if (Alive(slot.motorbikeChassis) && from + 1 < slot.motorbikeChassisState.Count)
+                slot.motorbikeChassis.LocalRotation = Quaternion.Slerp(slot.motorbikeChassisState[from].chassisRot,
+                    slot.motorbikeChassisState[from + 1].chassisRot, blend);
+        }
+    }
+
     private static void ClearSkidmarks()
     {
         if (FindObjectOfType<Skidmark>() is { } marks) marks.ClearSkidmarks();

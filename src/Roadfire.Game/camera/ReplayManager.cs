@@ -74,6 +74,21 @@ public partial class ReplayManager : Behaviour
         replayState = ReplayState.Recording;
     }
 
+    /// <summary>
+    /// Sets aside the recording of <paramref name="racerCount"/> racers over <paramref name="seconds"/> of race before
+    /// it starts, so recording allocates nothing while racing; a longer race grows it as it goes.
+    /// </summary>
+    public void Reserve(int racerCount, float seconds)
+    {
+        if (!(seconds > 0f) || Time.FixedDeltaTime <= 0f) return;
+        int frames = (int)MathF.Min(seconds / Time.FixedDeltaTime, 1 << 20);
+        for (int i = 0; i < Math.Min(racerCount, racers.Count); i++)
+        {
+            racers[i].vehicleState.Reserve(frames);
+            racers[i].motorbikeChassisState.Reserve(frames);
+        }
+    }
+
     public void StopRecording()
     {
         replayState = ReplayState.NONE;

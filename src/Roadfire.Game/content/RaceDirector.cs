@@ -52,8 +52,9 @@ public sealed class RaceDirector : Behaviour
         if ((lookAgain -= Time.UnscaledDeltaTime) <= 0f)
         {
             lookAgain = 0.5f;
-            foreach (var s in FindObjectsOfType<Statistics>())
-                if (!watches.ContainsKey(s)) watches[s] = new RiderWatch { last = s.Transform.Position };
+            if (Statistics.AnyRacerBesides(watches))
+                foreach (var s in FindObjectsOfType<Statistics>())
+                    if (!watches.ContainsKey(s)) watches[s] = new RiderWatch { last = s.Transform.Position };
         }
         foreach (var (s, w) in watches)
         {

@@ -27,7 +27,15 @@ public partial class RaceManager
         ApplyRaceTypeSettings();
         if (!ConfigureNodes()) return;
         SpawnRacers();
+        if (enableReplay && GetComponent<ReplayManager>() is { } replay) replay.Reserve(totalRacers, ExpectedSeconds());
     }
+
+    /// <summary>
+    /// About how long the race will run, on the long side: an elimination runs on its clock, every other race
+    /// for its laps at a steady 20 m/s (the computer riders average 21 to 40 m/s over the levels).
+    /// </summary>
+    private float ExpectedSeconds() =>
+        _raceType == RaceType.Elimination ? eliminationTime * Math.Max(1, totalRacers - 1) : totalLaps * raceDistance / 20f;
 
     private void ApplyRaceTypeSettings()
     {

@@ -56,6 +56,10 @@ public static partial class GameSettings
 
     private static int ByCores(int cores) => cores > 3 ? 3 : cores == 3 ? 2 : cores == 2 ? 1 : 0;
 
+    /// <summary>The graphics level the player chose, or the one the menu's first start would store for this machine.</summary>
+    public static int StoredGraphicLevel() =>
+        PlayerPrefs.HasKey(GraphicLevel) ? PlayerPrefs.GetInt(GraphicLevel) : FirstRunGraphicLevel(SystemInfo.ProcessorCount, SystemInfo.DeviceModel);
+
     public static void SetGraphicsQuality(int level, bool applyExpensiveChanges = true)
     {
         QualitySettings.SetQualityLevel(level, applyExpensiveChanges);

@@ -150,8 +150,7 @@ public partial class RaceUI
         {
             var ranker = ranks.racerRanks[i];
             if (!Alive(ranker.racer) || ranker.racer.GetComponent<Statistics>() is not { } stats) break;
-            string name = stats.racerDetails.racerName;
-            if (race._raceType == RaceType.SpeedTrap) name += " [" + ranker.speedRecord + " mph]";
+            string name = race._raceType == RaceType.SpeedTrap ? TrapLabel(stats, ranker.speedRecord) : stats.racerDetails.racerName;
             var row = rows[i];
             Write(row.name, name);
             var colour = stats == player ? racingUI.playerColor : racingUI.normalColor;
@@ -176,6 +175,24 @@ public partial class RaceUI
         Write(racingUI.wrongwayText, wrong ? "Wrong Way!" : "");
         if (Alive(racingUI.wrongwayImage)) racingUI.wrongwayImage.Enabled = wrong;
     }
+
+    private readonly List<TrapLabelCache> trapLabels = new();
+
+    // A racer's name with its speed-trap sum, "Name [123.4 mph]", kept per racer (the rows trade racers as places
+    // change) and made again only when the name or the sum changes.
+    private string TrapLabel(Statistics racer, float record)
+    {
+        string name = racer.racerDetails.racerName;
+        int i = 0;
+        while (i < trapLabels.Count && trapLabels[i].Racer != racer) i++;
+        if (i < trapLabels.Count && trapLabels[i].Name == name && trapLabels[i].Record.Equals(record)) return trapLabels[i].Text;
+        var label = new TrapLabelCache(racer, name, record, name + " [" + record + " mph]");
+        if (i < trapLabels.Count) trapLabels[i] = label;
+        else trapLabels.Add(label);
+        return label.Text;
+    }
+
+    private readonly record struct TrapLabelCache(Statistics Racer, string Name, float Record, string Text);
 
     private static string Points(float points) => points.ToString("N0", CultureInfo.InvariantCulture);
 

@@ -16,6 +16,9 @@ public partial class RaceUI
     private readonly WaitForEndOfFrame wtend = new();
     private bool doublingAsked, doublingPaid, skipAsked, skipDone;
 
+    /// <summary>The doubling offer was open when a replay began: the results bring it back.</summary>
+    private bool offerWaiting;
+
     public void showPreLCScoreDouble()
     {
         Write(doubleCoinsTxt, " " + TempCoins);

@@ -40,6 +40,9 @@ public partial class RaceUI
                 break;
             case RaceState.Replay:
                 Panels(replay: true);
+                // An open doubling offer waits behind the replay and comes back with the results.
+                offerWaiting |= Shown(preLCScoreDoublePopup);
+                Show(preLCScoreDoublePopup, false);
                 break;
         }
     }

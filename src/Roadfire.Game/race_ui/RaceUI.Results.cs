@@ -73,8 +73,7 @@ public partial class RaceUI
             if (!Alive(ranker.racer) || ranker.racer.GetComponent<Statistics>() is not { } stats) break;
             var row = raceResults[i];
             Write(row.position, Number(stats.rank));
-            string name = stats.racerDetails.racerName;
-            if (race._raceType == RaceType.SpeedTrap) name += " [" + ranker.speedRecord + " mph]";
+            string name = race._raceType == RaceType.SpeedTrap ? TrapLabel(stats, ranker.speedRecord) : stats.racerDetails.racerName;
             Write(row.name, name);
             Write(row.totalTime, stats.knockedOut ? "Knocked Out" : stats.finishedRace ? stats.totalRaceTime ?? "" : "Running...");
             Write(row.bestLapTime, string.IsNullOrEmpty(stats.bestLapTime) ? NoTime : stats.bestLapTime);
@@ -108,10 +107,11 @@ public partial class RaceUI
         if (Alive(raceCompletePanel)) raceCompletePanel.SetActive(true);
         if (Alive(AdManager.instance)) AdManager.instance.RunActions(PageType.LCPage, MenuManager.CurrentLevel, PlayerData.currency);
         if (Alive(replayButton)) replayButton.SetActive(Alive(ReplayManager.instance) && ReplayManager.instance.TotalFrames > 0);
-        // Back from a replay the page comes again, but the offer was made once.
-        if (TempCoins > 0 && !doubledCoins && !doubleOffered)
+        // Back from a replay the page comes again, but the offer was made once: it returns only if still unanswered.
+        if ((TempCoins > 0 && !doubledCoins && !doubleOffered) || offerWaiting)
         {
             doubleOffered = true;
+            offerWaiting = false;
             showPreLCScoreDouble();
         }
         else Levelcompleteup();

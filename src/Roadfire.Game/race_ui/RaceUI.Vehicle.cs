@@ -4,9 +4,6 @@ namespace Vantor;
 
 public partial class RaceUI
 {
-    private string speedShown = "";
-    private float speedFor = float.NaN;
-    private Motorbike_Controller.SpeedUnit unitFor;
     private float lookFor3D;
 
     private void VehicleReadouts(RaceManager race)
@@ -32,19 +29,21 @@ public partial class RaceUI
             v.needle.LocalEulerAngles = new Vector3(e.X, e.Y, -v.needleRotation);
         }
         if (Alive(vehicleUI.nitroBar)) vehicleUI.nitroBar.FillAmount = bike.nitroCapacity;
-        SpeedTexts3D(bike);
+        // The dash's 3D texts are only for the eye.
+        if (!Engine.NeverDrawn) SpeedTexts3D(bike);
     }
 
-    // "87KPH": the speed straight followed by its unit. Made again only when either changes.
-    private string SpeedText(Motorbike_Controller bike)
+    // "87KPH": the whole speed followed by its unit, each made once.
+    private static readonly string?[][] SpeedTexts = [new string?[500], new string?[500]];
+
+    private static string SpeedText(Motorbike_Controller bike)
     {
-        if (bike.currentSpeed != speedFor || bike._speedUnit != unitFor)
-        {
-            speedFor = bike.currentSpeed;
-            unitFor = bike._speedUnit;
-            speedShown = (int)bike.currentSpeed + (unitFor == Motorbike_Controller.SpeedUnit.KPH ? "KPH" : "MPH");
-        }
-        return speedShown;
+        int speed = (int)bike.currentSpeed;
+        bool kph = bike._speedUnit == Motorbike_Controller.SpeedUnit.KPH;
+        var made = SpeedTexts[kph ? 0 : 1];
+        return (uint)speed < (uint)made.Length ? made[speed] ??= Make() : Make();
+
+        string Make() => speed + (kph ? "KPH" : "MPH");
     }
 
     /// <summary>The rider's pose from the bike's speed and lean; the first rule that matches wins.</summary>

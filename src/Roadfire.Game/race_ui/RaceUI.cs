@@ -93,7 +93,8 @@ public partial class RaceUI : Behaviour
 
     private void FindMinimap()
     {
-        if (!Alive(minimap) || minimap.Texture is not null || (lookForMap -= Time.UnscaledDeltaTime) > 0f) return;
+        // The map is only for the eye, and a run that is never drawn has no map picture to find.
+        if (Engine.NeverDrawn || !Alive(minimap) || minimap.Texture is not null || (lookForMap -= Time.UnscaledDeltaTime) > 0f) return;
         lookForMap = 1f;
         int mapLayer = 1 << GameLayers.Minimap;
         foreach (var camera in FindObjectsOfType<Roadfire.Platform.Rendering.Camera>(includeInactive: true))

@@ -25,6 +25,7 @@ public class RacerName : Behaviour
     public GameObject? player;
     private Statistics? playerStats;
     private int shownDistance = -1;
+    private int shownRank = int.MinValue;
 
     /// <summary>Sits the label over its racer, turned with it, and rides along.</summary>
     public void Initialize()
@@ -54,13 +55,18 @@ public class RacerName : Behaviour
             visible &= Alive(playerStats) && Alive(target_stats) && playerStats.rank == target_stats.rank + 1;
         if (visible) Write(d);
         bool on = visible && Alive(RaceManager.instance) && RaceManager.instance._raceState == RaceState.Racing;
-        foreach (var child in Transform.ChildList)
-            if (child.GameObject.ActiveSelf != on) child.GameObject.SetActive(on);
+        var children = Transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GameObject is var child && child.ActiveSelf != on) child.SetActive(on);
     }
 
     private void Write(float d)
     {
-        if (Alive(racerPosition) && Alive(target_stats)) racerPosition.Text = target_stats.rank.ToString();
+        if (Alive(racerPosition) && Alive(target_stats) && target_stats.rank != shownRank)
+        {
+            shownRank = target_stats.rank;
+            racerPosition.Text = shownRank.ToString();
+        }
         if (Alive(racerName) && Alive(target_stats)) racerName.Text = target_stats.racerDetails.racerName;
         int whole = (int)d;
         if (whole == shownDistance || !Alive(racerDistance)) return;

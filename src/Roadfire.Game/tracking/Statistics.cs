@@ -53,6 +53,17 @@ public partial class Statistics : Behaviour
     /// <summary>Every racer brought to life and not yet destroyed, racing or not: all a racer hit can land on.</summary>
     internal static IReadOnlyList<Statistics> Racers => racers;
 
+    /// <summary>
+    /// True when some racer in the scene is not among <paramref name="known"/> yet: a search of the whole scene for
+    /// racers can find something new only then.
+    /// </summary>
+    internal static bool AnyRacerBesides<T>(IReadOnlyDictionary<Statistics, T> known)
+    {
+        for (int i = 0; i < racers.Count; i++)
+            if (racers[i].GameObject.ActiveInHierarchy && !known.ContainsKey(racers[i])) return true;
+        return false;
+    }
+
     protected override void Awake() => racers.Add(this);
 
     protected override void OnDestroy() => racers.Remove(this);

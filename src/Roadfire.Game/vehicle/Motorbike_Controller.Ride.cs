@@ -52,8 +52,8 @@ public sealed partial class Motorbike_Controller
             rear.BrakeTorque = 0f;
             front.BrakeTorque = 0f;
         }
-        // Lit while the brake actually slows the bike.
-        if (brakelightGroup is not null && brakelightGroup.ActiveSelf != braking) brakelightGroup.SetActive(braking);
+        // Lit while the brake actually slows the bike; a lamp only for the eye.
+        if (!Engine.NeverDrawn && brakelightGroup is not null && brakelightGroup.ActiveSelf != braking) brakelightGroup.SetActive(braking);
 
         if (motorInput == 0f && brakeInput == 0f && body.Velocity.Length() > 1f)
             body.AddForce(Transform.Forward * (velocityDir.Z >= 0.01f ? -250f : 250f));

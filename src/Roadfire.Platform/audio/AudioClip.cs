@@ -1,18 +1,28 @@
 namespace Roadfire.Platform.Audio;
 
-/// <summary>A sound held in memory as 32-bit float samples (one or two channels, interleaved).</summary>
+/// <summary>
+/// A sound held in memory as 32-bit float samples (one or two channels, interleaved). A clip made in code may
+/// make its samples only when the mixer first reads them: its length is known at once, and a run that plays
+/// nothing aloud never pays for them.
+/// </summary>
 public sealed class AudioClip
 {
-    internal readonly float[] Data;
+    private readonly Lazy<float[]> data;
 
-    private AudioClip(string name, float[] data, int channels, int frequency)
+    private AudioClip(string name, Lazy<float[]> data, int samples, int channels, int frequency)
     {
         Name = name;
-        Data = data;
+        this.data = data;
         Channels = channels;
         Frequency = frequency;
-        Samples = data.Length / channels;
+        Samples = samples;
     }
+
+    /// <summary>The samples, made on first read (a second thread reading meanwhile waits for them).</summary>
+    internal float[] Data => data.Value;
+
+    /// <summary>True once the samples exist.</summary>
+    internal bool Made => data.IsValueCreated;
 
     public string Name { get; }
     public int Channels { get; }
@@ -33,10 +43,25 @@ public sealed class AudioClip
         if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency), "the sample rate must be positive");
         if (interleaved.Length == 0 || interleaved.Length % channels != 0)
             throw new ArgumentException("the samples must fill whole frames", nameof(interleaved));
-        var data = interleaved.ToArray();
+        var samples = Clean(interleaved.ToArray());
+        return new AudioClip(name ?? "", new Lazy<float[]>(samples), samples.Length / channels, channels, frequency);
+    }
+
+    /// <summary>A mono clip of <paramref name="samples"/> samples that <paramref name="make"/> makes on first read.</summary>
+    internal static AudioClip Deferred(string name, int samples, int frequency, Func<float[]> make) =>
+        new(name, new Lazy<float[]>(() =>
+        {
+            var made = make();
+            // The length was given out before the samples existed; a maker that disagrees is a bug, not a sound.
+            if (made.Length != samples) throw new InvalidOperationException($"clip '{name}' made {made.Length} samples, not {samples}");
+            return Clean(made);
+        }), samples, 1, frequency);
+
+    private static float[] Clean(float[] data)
+    {
         for (int i = 0; i < data.Length; i++)
             if (!float.IsFinite(data[i])) data[i] = 0f;
-        return new AudioClip(name ?? "", data, channels, frequency);
+        return data;
     }
 
     public override string ToString() => Name;

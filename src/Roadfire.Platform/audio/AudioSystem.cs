@@ -40,6 +40,8 @@ public sealed class AudioSystem : EngineSystem
         {
             deviceTried = true;
             device = AudioDevice.Open(Mixer);
+            // The sounds are made in code, on first play; with a device to hear them, make them all on a worker now.
+            if (device is not null) _ = ClipSynth.PrepareAsync();
         }
         var listener = AudioListener.Active;
         Ear = listener is null ? null : new Spatializer.Listener(listener.Transform.Position, listener.Transform.Right);

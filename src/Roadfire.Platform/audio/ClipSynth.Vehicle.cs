@@ -3,11 +3,10 @@ namespace Roadfire.Platform.Audio;
 public static partial class ClipSynth
 {
     /// <summary>A twin-cylinder engine at idle: uneven firing pulses over a rich saw-like body, with intake noise.</summary>
-    public static AudioClip EngineLoop() => Made.GetOrAdd("Engine", static name =>
+    public static AudioClip EngineLoop() => Made.GetOrAdd("Engine", static name => Synth.Clip(name, EnginePeriod * EngineCycles, static () =>
     {
-        const int period = 800; // one crank cycle: 55.125 Hz, a whole number of samples so the loop is exact
-        const int cycles = 40;
-        int n = period * cycles;
+        const int period = EnginePeriod;
+        int n = period * EngineCycles;
         var noise = Synth.Noise(n, 11);
         Synth.LoopLowPass(noise, 1800f);
         var x = new float[n];
@@ -21,11 +20,14 @@ public static partial class ClipSynth
             float sub = MathF.Sin(MathF.PI * (i % (2 * period)) / period); // half-speed rumble
             x[i] = MathF.Tanh(1.6f * (0.35f * body + 0.8f * pulses + 0.25f * sub + 0.3f * noise[i] * MathF.Abs(pulses)));
         }
-        return Synth.Clip(name, Synth.Normalize(x, 0.85f));
-    });
+        return Synth.Normalize(x, 0.85f);
+    }));
+
+    private const int EnginePeriod = 800; // one crank cycle: 55.125 Hz, a whole number of samples so the loop is exact
+    private const int EngineCycles = 40;
 
     /// <summary>Tyre noise: a band of hiss with a wavering squeal; loops.</summary>
-    public static AudioClip Skid() => Made.GetOrAdd("Skid", static name =>
+    public static AudioClip Skid() => Made.GetOrAdd("Skid", static name => Synth.Clip(name, Synth.Rate, static () =>
     {
         int n = Synth.Rate;
         var x = Synth.Noise(n, 21);
@@ -39,11 +41,11 @@ public static partial class ClipSynth
             float swell = 0.6f + 0.4f * MathF.Sin(2f * MathF.PI * 3f * t);
             x[i] = 1.6f * x[i] + 0.35f * swell * MathF.Sin(phase);
         }
-        return Synth.Clip(name, Synth.Normalize(x, 0.8f));
-    });
+        return Synth.Normalize(x, 0.8f);
+    }));
 
     /// <summary>The nitro: a bright rushing hiss over a fluttering low roar; loops.</summary>
-    public static AudioClip NitroHiss() => Made.GetOrAdd("Nitro", static name =>
+    public static AudioClip NitroHiss() => Made.GetOrAdd("Nitro", static name => Synth.Clip(name, Synth.Rate, static () =>
     {
         int n = Synth.Rate;
         var hiss = Synth.Noise(n, 31);
@@ -57,16 +59,16 @@ public static partial class ClipSynth
             float flutter = 0.8f + 0.2f * MathF.Sin(2f * MathF.PI * 13f * i / Synth.Rate);
             x[i] = hiss[i] + 0.5f * roar[i] * flutter;
         }
-        return Synth.Clip(name, Synth.Normalize(x, 0.7f));
-    });
+        return Synth.Normalize(x, 0.7f);
+    }));
 
     /// <summary>An impact: a falling thud, a crunch of noise and a metallic ring that differs per variant.</summary>
     public static AudioClip CrashThump(int variant)
     {
         int v = ((variant % CrashVariants) + CrashVariants) % CrashVariants;
-        return Made.GetOrAdd($"Crash {v}", name =>
+        return Made.GetOrAdd($"Crash {v}", name => Synth.Clip(name, Synth.Length(CrashSeconds), () =>
         {
-            var x = Synth.Buffer(0.6);
+            var x = Synth.Buffer(CrashSeconds);
             var crunch = Synth.Noise(x.Length, 100 + v);
             Synth.LoopLowPass(crunch, 1500f + 600f * v);
             float[] ring = [317f * (1 + 0.13f * v), 523f * (1 + 0.07f * v), 861f * (1 - 0.05f * v)];
@@ -80,9 +82,11 @@ public static partial class ClipSynth
                 foreach (float f in ring) metal += MathF.Sin(2f * MathF.PI * f * t);
                 x[i] = thud + 0.8f * crunch[i] * Synth.Strike(t, 0.001f, 0.06f) + 0.12f * metal * Synth.Strike(t, 0.001f, 0.12f);
             }
-            return Synth.Clip(name, Synth.Edges(Synth.Normalize(x, 0.9f)));
-        });
+            return Synth.Edges(Synth.Normalize(x, 0.9f));
+        }));
     }
+
+    private const double CrashSeconds = 0.6;
 
     // A damped ring made only of whole multiples of the crank cycle, so every cycle repeats exactly.
     private static float Firing(float u) =>

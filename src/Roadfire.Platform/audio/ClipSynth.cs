@@ -13,27 +13,25 @@ public static partial class ClipSynth
 
     private static readonly ConcurrentDictionary<string, AudioClip> Made = new(StringComparer.Ordinal);
 
-    /// <summary>Makes every clip on a worker thread (about a quarter of a second in all), so the first use does not stall a frame.</summary>
+    /// <summary>
+    /// Makes every clip's samples on a worker thread (about a quarter of a second in all), so the mixer's first
+    /// read does not wait for them. Only worth it where a sound device plays them.
+    /// </summary>
     public static Task PrepareAsync() => Task.Run(static () =>
     {
-        for (int i = 0; i < MusicLoopCount; i++) MusicLoop(i);
-        for (int i = 0; i < CrashVariants; i++) CrashThump(i);
-        EngineLoop();
-        Skid();
-        NitroHiss();
-        CountdownBeep();
-        GoTone();
-        UiClick();
-        CoinPickup();
-        Checkpoint();
-        WinJingle();
-        FailJingle();
+        var all = new List<AudioClip>
+        {
+            EngineLoop(), Skid(), NitroHiss(), CountdownBeep(), GoTone(), UiClick(), CoinPickup(), Checkpoint(), WinJingle(), FailJingle(),
+        };
+        for (int i = 0; i < MusicLoopCount; i++) all.Add(MusicLoop(i));
+        for (int i = 0; i < CrashVariants; i++) all.Add(CrashThump(i));
+        foreach (var clip in all) _ = clip.Data;
     });
 
     /// <summary>Background music: 0 is the driving race loop, 1 the calmer menu loop.</summary>
     public static AudioClip MusicLoop(int index)
     {
         int i = ((index % MusicLoopCount) + MusicLoopCount) % MusicLoopCount;
-        return Made.GetOrAdd($"Music {i}", name => Synth.Clip(name, i == 0 ? Songs.Race() : Songs.Menu()));
+        return Made.GetOrAdd($"Music {i}", name => i == 0 ? Synth.Clip(name, Songs.RaceLength, Songs.Race) : Synth.Clip(name, Songs.MenuLength, Songs.Menu));
     }
 }

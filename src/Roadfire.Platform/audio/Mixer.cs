@@ -66,8 +66,9 @@ internal sealed partial class Mixer
             v.Paused = v.Releasing = false;
             v.TargetLeft = left;
             v.TargetRight = right;
-            // A clip entered mid-wave (a loop, or a seek) glides in over the first block instead of clicking.
-            bool glide = MathF.Abs(clip.Data[(int)v.Position * clip.Channels]) > 0.02f;
+            // A clip entered mid-wave (a loop, or a seek) glides in over the first block instead of clicking; one
+            // whose samples are not made yet (nothing has mixed it aloud) glides too rather than make them here.
+            bool glide = !clip.Made || MathF.Abs(clip.Data[(int)v.Position * clip.Channels]) > 0.02f;
             v.Left = glide ? 0f : left;
             v.Right = glide ? 0f : right;
             return index | (v.Generation << 8);

@@ -6,7 +6,7 @@ namespace Roadfire.Platform.Audio;
 /// </summary>
 internal sealed class Sequencer(float bpm, int bars)
 {
-    private readonly float[] mix = new float[(int)(bars * 4 * 60f / bpm * Synth.Rate)];
+    private readonly float[] mix = new float[Length(bpm, bars)];
     private readonly float beat = 60f / bpm;
 
     public void Lead(float at, float beats, int note, float level) =>
@@ -60,6 +60,9 @@ internal sealed class Sequencer(float bpm, int bars)
     }
 
     public float[] Mix() => Synth.Normalize(mix, 0.8f);
+
+    /// <summary>Samples in a loop of whole 4/4 bars.</summary>
+    public static int Length(float bpm, int bars) => (int)(bars * 4 * 60f / bpm * Synth.Rate);
 
     private void Note(float at, float beats, float note, float level, float release, float decay, float sustain,
         Func<double, double, float, float> wave, float cutoff, float attack = 0.005f)

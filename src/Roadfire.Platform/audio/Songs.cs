@@ -3,13 +3,20 @@ namespace Roadfire.Platform.Audio;
 /// <summary>The two music loops, written as note lists and played by a tiny synthesizer.</summary>
 internal static class Songs
 {
+    private const float RaceBpm = 128f, MenuBpm = 100f;
+    private const int RaceBars = 8, MenuBars = 4;
+
+    public static int RaceLength => Sequencer.Length(RaceBpm, RaceBars);
+
+    public static int MenuLength => Sequencer.Length(MenuBpm, MenuBars);
+
     /// <summary>128 bpm in A minor: Am F C G twice, pulse lead, triangle arpeggio, square bass, drums.</summary>
     public static float[] Race()
     {
-        var song = new Sequencer(bpm: 128, bars: 8);
+        var song = new Sequencer(RaceBpm, RaceBars);
         int[][] chords = [[57, 60, 64], [53, 57, 60], [48, 52, 55], [55, 59, 62]]; // Am F C G
         int[] roots = [45, 41, 48, 43];
-        for (int bar = 0; bar < 8; bar++)
+        for (int bar = 0; bar < RaceBars; bar++)
         {
             int c = bar % 4;
             float b0 = bar * 4;
@@ -49,10 +56,10 @@ internal static class Songs
     /// <summary>100 bpm in C major: C Am F G with a soft pad, plucked arpeggio, round bass and a simple tune.</summary>
     public static float[] Menu()
     {
-        var song = new Sequencer(bpm: 100, bars: 4);
+        var song = new Sequencer(MenuBpm, MenuBars);
         int[][] chords = [[60, 64, 67], [57, 60, 64], [53, 57, 60], [55, 59, 62]]; // C Am F G
         int[] roots = [48, 45, 41, 43];
-        for (int bar = 0; bar < 4; bar++)
+        for (int bar = 0; bar < MenuBars; bar++)
         {
             float b0 = bar * 4;
             foreach (int n in chords[bar]) song.Pad(b0, 3.9f, n, 0.12f);

@@ -5,7 +5,10 @@ internal static class Synth
 {
     public const int Rate = Mixer.SampleRate;
 
-    public static float[] Buffer(double seconds) => new float[Math.Max(1, (int)(seconds * Rate))];
+    public static float[] Buffer(double seconds) => new float[Length(seconds)];
+
+    /// <summary>Samples in a buffer of the given length.</summary>
+    public static int Length(double seconds) => Math.Max(1, (int)(seconds * Rate));
 
     public static float MidiToHz(float note) => 440f * MathF.Pow(2f, (note - 69f) / 12f);
 
@@ -87,5 +90,6 @@ internal static class Synth
         return x;
     }
 
-    public static AudioClip Clip(string name, float[] samples) => AudioClip.Create(name, samples, 1, Rate);
+    /// <summary>A mono clip of a known number of samples, made by <paramref name="make"/> when first played aloud.</summary>
+    public static AudioClip Clip(string name, int samples, Func<float[]> make) => AudioClip.Deferred(name, samples, Rate, make);
 }

@@ -13,7 +13,7 @@ public sealed class Collision
     }
 
     /// <summary>The other object's collider.</summary>
-    public Collider Collider { get; }
+    public Collider Collider { get; internal set; }
 
     public GameObject GameObject => Collider.GameObject;
     public Transform Transform => Collider.Transform;

@@ -64,7 +64,10 @@ internal sealed class ContactTracker
             p.A = a;
             p.B = b;
             p.Entered = false;
-            p.ForA = p.ForB = null;
+            // A pooled pair keeps its reports (and their point lists) for the next pair that touches; the points
+            // are cleared and the impact speed set at its first contact.
+            if (p.ForA is not null) p.ForA.Collider = b;
+            if (p.ForB is not null) p.ForB.Collider = a;
             pairs.Add(key, p);
         }
         p.Trigger = trigger;
@@ -110,7 +113,6 @@ internal sealed class ContactTracker
             if (kind is ContactEvent.TriggerExit or ContactEvent.CollisionExit)
             {
                 p.A = p.B = null!;
-                p.ForA = p.ForB = null;
                 pool.Push(p);
             }
     }

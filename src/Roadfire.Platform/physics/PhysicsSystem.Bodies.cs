@@ -58,7 +58,10 @@ public sealed partial class PhysicsSystem
         {
             UnmapShapes(c.Shapes);
             world.Remove(sb);
-            staticColliders.Remove(c);
+            int at = staticColliders.IndexOf(c);
+            staticColliders.RemoveAt(at);
+            staticTransforms.RemoveAt(at);
+            StaticsChanged();
             c.StaticBody = null;
         }
         if (c.Owner is { } rb)
@@ -87,6 +90,8 @@ public sealed partial class PhysicsSystem
         c.SyncedVersion = t.Version;
         c.StaticBody = b;
         staticColliders.Add(c);
+        staticTransforms.Add(t);
+        StaticsChanged();
         MapShapes(c);
     }
 
@@ -95,6 +100,7 @@ public sealed partial class PhysicsSystem
     {
         rb.ShapesDirty = false;
         if (rb.Body is not { } b) return;
+        movingRaysStale = true;
         UnmapShapes(b.Shapes);
         b.ClearShapes(MassInertiaUpdateMode.Preserve);
         var rt = rb.Transform;

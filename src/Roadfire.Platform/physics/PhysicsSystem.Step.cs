@@ -9,6 +9,7 @@ public sealed partial class PhysicsSystem
     public override void PhysicsStep(float dt)
     {
         if (!(dt > 0f)) return;
+        steps++;
         world.Gravity = Physics.Gravity;
         Resolve();
         SyncStatics();
@@ -45,7 +46,7 @@ public sealed partial class PhysicsSystem
                 MarkDirty(c);
                 continue;
             }
-            var t = c.Transform;
+            var t = staticTransforms[i];
             if (t.Version == c.SyncedVersion || c.StaticBody is not { } b) continue;
             if (!PhysicsGuard.IsFinite(t.Position) || !PhysicsGuard.IsFinite(t.Rotation))
             {
@@ -62,6 +63,7 @@ public sealed partial class PhysicsSystem
             b.Position = t.Position;
             b.Orientation = t.Rotation;
             c.SyncedVersion = t.Version;
+            StaticsChanged();
         }
     }
 

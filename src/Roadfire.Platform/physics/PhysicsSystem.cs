@@ -2,6 +2,7 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using GameObject = Roadfire.Platform.Objects.GameObject;
+using Transform = Roadfire.Platform.Objects.Transform;
 
 namespace Roadfire.Platform.Physics;
 
@@ -20,6 +21,8 @@ public sealed partial class PhysicsSystem : EngineSystem
     private readonly ContactTracker contacts = new();
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> staticColliders = new();
+    private readonly List<Transform> staticTransforms = new(); // beside the colliders: the per-step check reads them all
+
     private readonly List<WheelCollider> wheels = new();
     private readonly List<Collider> dirtyColliders = new();
     private readonly Dictionary<ulong, Collider> shapeOwners = new();
@@ -95,6 +98,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         {
             UnmapShapes(b.Shapes);
             world.Remove(b);
+            movingRaysStale = true;
         }
         rb.Release();
     }

@@ -3,7 +3,8 @@ namespace Roadfire.Platform.Prefs;
 /// <summary>
 /// The preference store: typed values under string keys, kept in prefs.json in the data directory.
 /// Every change is written through atomically (a temporary file of this writer's own, flush, rename),
-/// so a crash leaves either the old or the new file and the value last set is never lost.
+/// so a crash leaves either the old or the new file. Changes made during a frame are written together once
+/// that frame has been drawn (a flush to disk can take tens of milliseconds); outside a frame, at once.
 /// One running game owns a data directory at a time; another one reads it but does not write it.
 /// </summary>
 public static partial class PlayerPrefs
@@ -16,6 +17,7 @@ public static partial class PlayerPrefs
     private static readonly Dictionary<string, PrefValue> Values = new(StringComparer.Ordinal);
     private static string? filePath;
     private static bool dirty;
+    private static bool saveQueued;
 
     /// <summary>When false, changes are kept in memory until <see cref="Save"/> (the benchmarks use this).</summary>
     public static bool WriteThrough { get; set; } = true;
@@ -34,6 +36,7 @@ public static partial class PlayerPrefs
     {
         Values.Clear();
         dirty = false;
+        saveQueued = false;
         ResetSaving();
         NotSavedReason = readOnlyBecause;
         filePath = directory == null ? null : Path.Combine(directory, FileName);
@@ -90,7 +93,13 @@ public static partial class PlayerPrefs
     private static void Changed()
     {
         dirty = true;
-        if (WriteThrough) Save();
+        if (!WriteThrough || saveQueued) return;
+        saveQueued = true;
+        Engine.AtEndOfFrame(static () =>
+        {
+            saveQueued = false;
+            Save();
+        });
     }
 
     private enum PrefKind { Int, Float, String }

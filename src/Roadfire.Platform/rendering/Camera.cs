@@ -27,10 +27,16 @@ public sealed class Camera : Behaviour
     public Color BackgroundColor = new(0.19f, 0.30f, 0.47f, 0f);
     /// <summary>Part of the target drawn into, in 0..1 from the bottom-left corner.</summary>
     public Rect Rect = new(0f, 0f, 1f, 1f);
+    /// <summary>
+    /// The part of that picture (0..1 of it, from its bottom-left corner) cleared and drawn; the rest keeps what it
+    /// had. A mirror draws only where its surface will show it. The lens is not changed by it.
+    /// </summary>
+    public Rect DrawnArea = new(0f, 0f, 1f, 1f);
     public RenderTexture? TargetTexture;
 
     private Matrix4x4? customProjection;
     private Matrix4x4? customWorldToCamera;
+    private Matrix4x4? customCulling;
     private float? customAspect;
 
     /// <summary>The camera drawing right now (during <see cref="IRenderListener.OnWillRenderObject"/>), else none.</summary>
@@ -123,6 +129,18 @@ public sealed class Camera : Behaviour
     internal float EffectiveFar => MathF.Max(EffectiveNear * 2f, FarClipPlane * QualitySettings.DrawDistanceScale);
 
     internal Matrix4x4 ViewProjection => WorldToCameraMatrix * ProjectionMatrix;
+
+    /// <summary>
+    /// World to clip space for deciding what is drawn: the view and projection unless set. A mirror narrows it to
+    /// where its surface lies on the picture, since nothing outside that part is ever seen.
+    /// </summary>
+    public Matrix4x4 CullingMatrix
+    {
+        get => customCulling ?? ViewProjection;
+        set => customCulling = value;
+    }
+
+    public void ResetCullingMatrix() => customCulling = null;
 
     /// <summary>
     /// This camera's projection with its near plane replaced by <paramref name="clipPlane"/> (camera space,

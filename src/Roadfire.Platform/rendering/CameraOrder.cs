@@ -32,7 +32,7 @@ internal static class CameraOrder
     public static void Visible(Camera camera, IReadOnlyList<Renderer> renderers, List<Renderer> into)
     {
         into.Clear();
-        var frustum = new Frustum(camera.ViewProjection);
+        var frustum = new Frustum(camera.CullingMatrix);
         Vector3 eye = Matrix4x4.Invert(camera.WorldToCameraMatrix, out var toWorld) ? toWorld.Translation : camera.Transform.Position;
         // Pixels across per metre of size at one metre away; none for an orthographic lens.
         float pixelsPerMetre = camera.Orthographic ? 0f

@@ -13,6 +13,9 @@ public sealed class FramePresenter : EngineSystem
     /// <summary>True when the picture was written.</summary>
     public bool ScreenshotSaved { get; private set; }
 
+    /// <summary>Raised as each frame goes to the screen, before the frame's end-of-frame work (scene loads, saves).</summary>
+    public event Action? Presented;
+
     /// <summary>Saves the window's contents as a PNG at the end of the next frame.</summary>
     public void RequestScreenshot(string path)
     {
@@ -31,5 +34,6 @@ public sealed class FramePresenter : EngineSystem
             ScreenshotDone = true;
         }
         Gpu.FrameRenderer.EndFrame();
+        Presented?.Invoke();
     }
 }

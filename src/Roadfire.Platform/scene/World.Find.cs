@@ -2,10 +2,14 @@ namespace Roadfire.Platform.Objects;
 
 internal sealed partial class World
 {
-    private IEnumerable<Scene> LoadedScenes()
+    private readonly Scene[] loadedScenes = new Scene[2];
+
+    // The active scene, then the survivors'; a span, so a search allocates nothing.
+    private ReadOnlySpan<Scene> LoadedScenes()
     {
-        yield return ActiveScene;
-        yield return SurvivorScene;
+        loadedScenes[0] = ActiveScene;
+        loadedScenes[1] = SurvivorScene;
+        return loadedScenes;
     }
 
     public T? FindFirst<T>(bool includeInactive) where T : class
@@ -55,48 +59,48 @@ internal sealed partial class World
                     }
             return null;
         }
-        return FindObject(go => go.Name == name);
+        return FindObject(name, static (go, n) => go.Name == n);
     }
 
-    public GameObject? FindByTag(string tag) => FindObject(go => go.Tag == tag);
+    public GameObject? FindByTag(string tag) => FindObject(tag, static (go, t) => go.Tag == t);
 
     public GameObject[] FindAllByTag(string tag)
     {
         var result = new List<GameObject>();
         foreach (var scene in LoadedScenes())
             foreach (var root in scene.Roots)
-                CollectObjects(root, go => go.Tag == tag, result);
+                CollectObjects(root, tag, static (go, t) => go.Tag == t, result);
         return result.ToArray();
     }
 
-    private GameObject? FindObject(Func<GameObject, bool> match)
+    private GameObject? FindObject(string key, Func<GameObject, string, bool> match)
     {
         foreach (var scene in LoadedScenes())
             foreach (var root in scene.Roots)
             {
-                var found = FindObjectIn(root, match);
+                var found = FindObjectIn(root, key, match);
                 if (found is not null) return found;
             }
         return null;
     }
 
-    private static GameObject? FindObjectIn(GameObject go, Func<GameObject, bool> match)
+    private static GameObject? FindObjectIn(GameObject go, string key, Func<GameObject, string, bool> match)
     {
         if (go.IsDestroyed || !go.ActiveInHierarchy) return null;
-        if (match(go)) return go;
+        if (match(go, key)) return go;
         foreach (var child in go.Transform.Children)
         {
-            var found = FindObjectIn(child.GameObject, match);
+            var found = FindObjectIn(child.GameObject, key, match);
             if (found is not null) return found;
         }
         return null;
     }
 
-    private static void CollectObjects(GameObject go, Func<GameObject, bool> match, List<GameObject> into)
+    private static void CollectObjects(GameObject go, string key, Func<GameObject, string, bool> match, List<GameObject> into)
     {
         if (go.IsDestroyed || !go.ActiveInHierarchy) return;
-        if (match(go)) into.Add(go);
-        foreach (var child in go.Transform.Children) CollectObjects(child.GameObject, match, into);
+        if (match(go, key)) into.Add(go);
+        foreach (var child in go.Transform.Children) CollectObjects(child.GameObject, key, match, into);
     }
 
     /// <summary>Destroys every root of the active scene at once and starts a fresh, empty one.</summary>

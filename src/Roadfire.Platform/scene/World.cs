@@ -21,6 +21,8 @@ internal sealed partial class World
     private readonly List<EngineObject> pendingDestroy = new();
     private readonly List<(EngineObject obj, double at)> delayedDestroy = new();
     private bool listsNeedCompaction, rootsNeedCompaction;
+    // Set whenever a behaviour may have become ready to start; while it is not, the frame skips the search.
+    private bool startsDue;
 
     public World()
     {
@@ -94,12 +96,14 @@ internal sealed partial class World
             if ((b.Hooks & BehaviourHooks.Update) != 0) updaters.Add(b);
             if ((b.Hooks & BehaviourHooks.LateUpdate) != 0) lateUpdaters.Add(b);
             pendingStart.Add(b);
+            startsDue = true;
             Call(b, static x => x.Awake(), "Awake");
             if (b.IsDestroyed || !b.GameObject.ActiveInHierarchy) return;
         }
         if (b.Enabled && !b.EnabledState)
         {
             b.EnabledState = true;
+            if (!b.Started) startsDue = true;
             Call(b, static x => x.OnEnable(), "OnEnable");
         }
     }
@@ -173,6 +177,8 @@ internal sealed partial class World
     /// <summary>Starts every awake, enabled behaviour that has not started yet.</summary>
     public void RunPendingStarts()
     {
+        if (!startsDue) return;
+        startsDue = false;
         for (int guard = 0; guard < 16 && pendingStart.Count > 0; guard++)
         {
             startBatch.Clear();

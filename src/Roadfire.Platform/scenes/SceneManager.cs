@@ -102,12 +102,13 @@ public static class SceneManager
         op.Finish();
         Log.Info($"Scene '{scene.Name}' loaded");
         var listeners = SceneLoaded;
-        if (listeners == null) return;
-        foreach (var listener in listeners.GetInvocationList())
-        {
-            try { ((Action<Scene, LoadSceneMode>)listener)(scene, LoadSceneMode.Single); }
-            catch (Exception e) { Log.Exception("SceneLoaded listener", e); }
-        }
+        if (listeners != null)
+            foreach (var listener in listeners.GetInvocationList())
+            {
+                try { ((Action<Scene, LoadSceneMode>)listener)(scene, LoadSceneMode.Single); }
+                catch (Exception e) { Log.Exception("SceneLoaded listener", e); }
+            }
+        Engine.RestartFrameClock();
     }
 
     private static SceneEntry? Find(string name) => Entries.Find(e => e.Name == name);

@@ -4,26 +4,38 @@ namespace Roadfire.Platform.Services;
 
 /// <summary>
 /// The notification stand-in: scheduled reminders are kept in notifications.json in the data directory
-/// (written atomically) and logged; nothing is ever delivered.
+/// (written atomically, once for all the changes of a frame, after it is drawn) and logged; nothing is ever delivered.
 /// </summary>
 public static class LocalNotifications
 {
     public const string FileName = "notifications.json";
     private static readonly List<LocalNotification> Scheduled = new();
+    private static bool saveQueued;
 
     public static IReadOnlyList<LocalNotification> Pending => Scheduled;
 
     public static void CancelAll()
     {
         Scheduled.Clear();
-        Save();
+        QueueSave();
     }
 
     public static void Schedule(LocalNotification notification)
     {
         Scheduled.Add(notification);
         Log.Info($"would notify in {notification.DelayHours} h: {notification.Title} -{notification.Message}");
-        Save();
+        QueueSave();
+    }
+
+    private static void QueueSave()
+    {
+        if (saveQueued) return;
+        saveQueued = true;
+        Engine.AtEndOfFrame(static () =>
+        {
+            saveQueued = false;
+            Save();
+        });
     }
 
     private static void Save()
@@ -32,7 +44,7 @@ public static class LocalNotifications
         try
         {
             string temp = path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(Scheduled));
+            File.WriteAllText(temp, JsonSerializer.Serialize(Scheduled, NotificationJson.Default.ListLocalNotification));
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

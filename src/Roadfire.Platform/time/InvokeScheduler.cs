@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Reflection;
 using Roadfire.Platform.Objects;
 
@@ -81,8 +82,11 @@ internal sealed class InvokeScheduler
                 }
                 if (e.Period > 0f) e.Due += e.Period;
                 else e.Cancelled = true;
+                var profiler = Engine.Profiler;
+                long start = profiler is null ? 0 : Stopwatch.GetTimestamp();
                 try { e.Call(); }
                 catch (Exception ex) { World.Report(e.Owner, $"invoked {e.Method}", ex); }
+                profiler?.Record(e.Owner.GetType(), Stopwatch.GetTimestamp() - start);
             }
         }
     }

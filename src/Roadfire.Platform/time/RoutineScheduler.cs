@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using Roadfire.Platform.Objects;
 
 namespace Roadfire.Platform.Timing;
@@ -78,6 +79,8 @@ internal sealed class RoutineScheduler
         {
             var top = r.Frames.Peek();
             bool more;
+            var profiler = Engine.Profiler;
+            long start = profiler is null ? 0 : Stopwatch.GetTimestamp();
             try { more = top.MoveNext(); }
             catch (Exception e)
             {
@@ -85,6 +88,7 @@ internal sealed class RoutineScheduler
                 r.Stop();
                 return;
             }
+            finally { profiler?.Record(r.Owner.GetType(), Stopwatch.GetTimestamp() - start); }
             if (r.IsFinished) return; // stopped from inside
             if (!more)
             {

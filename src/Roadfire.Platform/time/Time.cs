@@ -33,6 +33,12 @@ public static class Time
     public static float RealTime => (float)RealClock;
 
     public static int FrameCount { get; internal set; }
+
+    /// <summary>
+    /// How far the game clock has gone from the last fixed step toward the next, 0..1: where between two steps to
+    /// show what moves only in fixed steps.
+    /// </summary>
+    public static float FixedStepFraction { get; internal set; }
     public static bool InFixedStep { get; internal set; }
 
     /// <summary>Longest frame the simulation will catch up on; longer frames are clipped so a stall cannot snowball.</summary>
@@ -45,6 +51,7 @@ public static class Time
         GameClock = RealClock = 0;
         FixedDeltaTime = DefaultFixedStep;
         FrameCount = 0;
+        FixedStepFraction = 0f;
         InFixedStep = false;
     }
 }

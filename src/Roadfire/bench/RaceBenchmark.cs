@@ -41,13 +41,16 @@ internal sealed class RaceBenchmark : Benchmark
         Engine.Quit();
 
         double perFrame = clock.Elapsed.TotalMicroseconds / Math.Max(1, frames);
-        profiler.Ticks[^1] = clock.ElapsedTicks - profiler.Ticks[..^1].Sum();
+        // Timing every call costs time of its own, which would otherwise read as the rest.
+        double overhead = profiler.Calls * AreaProfiler.CostPerCall();
+        profiler.Ticks[^1] = clock.ElapsedTicks - profiler.Ticks[..^1].Sum() - (long)overhead;
         Print(output, "race.startup", startup, "ms");
         if (!finished) Console.Error.WriteLine("Roadfire: race: the time limit ended the race before the player's finish");
         Print(output, "race.frames", frames, "frames");
         Print(output, "race.frame.mean", perFrame, "us");
         for (int a = 0; a < Areas.Length; a++)
             Print(output, $"race.{Areas[a]}.mean", profiler.Ticks[a] * 1e6 / Stopwatch.Frequency / Math.Max(1, frames), "us");
+        Print(output, "race.profiler.mean", overhead * 1e6 / Stopwatch.Frequency / Math.Max(1, frames), "us");
         Print(output, "race.frame.alloc", (double)allocated / Math.Max(1, frames), "bytes");
         for (int a = 0; a < Areas.Length; a++)
             Print(output, $"race.{Areas[a]}.alloc", (double)profiler.Bytes[a] / Math.Max(1, frames), "bytes");
@@ -65,7 +68,10 @@ internal sealed class RaceBenchmark : Benchmark
         return [.. given, "--headless"];
     }
 
-    /// <summary>Adds each timed call to its area; what no area claims, and the time between calls, is the rest.</summary>
+    /// <summary>
+    /// Adds each timed call to its area; what no area claims, and the time between calls less the timing's own
+    /// cost, is the rest.
+    /// </summary>
     private sealed class AreaProfiler : IFrameProfiler
     {
         public readonly long[] Ticks = new long[Areas.Length];
@@ -73,14 +79,36 @@ internal sealed class RaceBenchmark : Benchmark
         private readonly Dictionary<Type, int> areaOf = new();
         private long allocatedAtLastCall = GC.GetAllocatedBytesForCurrentThread();
 
+        public long Calls;
+
         // Bytes allocated since the previous call are put down to this one; what falls between calls lands here too.
         public void Record(Type subject, long ticks)
         {
-            if (!areaOf.TryGetValue(subject, out int area)) areaOf[subject] = area = Classify(subject);
+            Calls++;
             long allocated = GC.GetAllocatedBytesForCurrentThread();
+            if (!areaOf.TryGetValue(subject, out int area)) areaOf[subject] = area = Classify(subject);
             Bytes[area] += allocated - allocatedAtLastCall;
-            allocatedAtLastCall = allocated;
+            // What the bookkeeping itself allocates (an area's first call) belongs to no frame.
+            allocatedAtLastCall = GC.GetAllocatedBytesForCurrentThread();
             if (area < Areas.Length - 1) Ticks[area] += ticks;
+        }
+
+        /// <summary>Stopwatch ticks one timed call adds (its two time stamps and the recording), the least of a few tries.</summary>
+        public static double CostPerCall()
+        {
+            var probe = new AreaProfiler();
+            double least = double.MaxValue;
+            for (int trial = 0; trial < 5; trial++)
+            {
+                long begin = Stopwatch.GetTimestamp();
+                for (int i = 0; i < 20000; i++)
+                {
+                    long start = Stopwatch.GetTimestamp();
+                    probe.Record(typeof(RaceBenchmark), Stopwatch.GetTimestamp() - start);
+                }
+                least = Math.Min(least, (Stopwatch.GetTimestamp() - begin) / 20000.0);
+            }
+            return least;
         }
 
         private static int Classify(Type t)

@@ -41,9 +41,8 @@ internal sealed class RenderBenchmark : Benchmark
         // The level the player chose (or the default), held for every scene: races keep their preferences to themselves.
         int quality = PlayerPrefs.GetInt("GraphicLevel", QualitySettings.DefaultLevel);
         var given = GivenRace();
-        // An X server resets when its last client leaves, and refuses connections meanwhile: stay connected
-        // while the windows of one scene after another close and open.
-        nint display = HoldDisplay();
+        // Stay connected while the windows of one scene after another close and open.
+        nint display = DisplayProbe.Hold();
         try
         {
             bool first = true;
@@ -58,7 +57,7 @@ internal sealed class RenderBenchmark : Benchmark
         }
         finally
         {
-            if (display != 0) _ = X11.XCloseDisplay(display);
+            DisplayProbe.Release(display);
         }
     }
 
@@ -87,14 +86,6 @@ internal sealed class RenderBenchmark : Benchmark
             Print(output, $"{key}.triangles", c.triangles / (double)Frames, "triangles");
         }
         DrawCounts.Clear();
-    }
-
-    private static nint HoldDisplay()
-    {
-        string? name = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(name)) return 0;
-        try { return X11.XOpenDisplay(name); }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return 0; }
     }
 
     /// <summary>Race options given beside <c>--bench render</c>, or null for the usual scenes.</summary>

@@ -1,4 +1,5 @@
 using Roadfire.Platform;
+using Roadfire.Platform.Device;
 using Roadfire.Platform.Objects;
 using Roadfire.Platform.Prefs;
 using Roadfire.Platform.SceneLoading;
@@ -14,6 +15,7 @@ public sealed class GameStartTests : IDisposable
     {
         PlayerPrefs.Open(null);
         Engine.Reset();
+        QualitySettings.Reset();
         Directory.Delete(dir, recursive: true);
     }
 
@@ -62,5 +64,20 @@ public sealed class GameStartTests : IDisposable
         Assert.Same(tracks[2].mPathContainer!.Transform, RaceManager.instance.pathContainer);
         PlayerPrefs.Save();
         Assert.Equal(before, File.ReadAllText(file));
+    }
+
+    [Theory]
+    [InlineData(1, "--sandbox", "--opponents", "1")]
+    [InlineData(0, "--race", "stadium:2")]
+    public void A_race_started_from_the_command_line_draws_at_the_players_graphics_level(int stored, params string[] args)
+    {
+        PlayerPrefs.Open(dir);
+        PlayerPrefs.SetInt(GameSettings.GraphicLevel, stored);
+
+        GameStart.Boot(LaunchOptions.Parse(args));
+
+        Assert.Equal(stored, QualitySettings.GetQualityLevel());
+        // Edge smoothing too (off below High), which the menu's start also applies.
+        Assert.Equal(0, QualitySettings.AntiAliasing);
     }
 }

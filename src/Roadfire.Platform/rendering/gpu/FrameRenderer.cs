@@ -24,10 +24,12 @@ internal static unsafe partial class FrameRenderer
     {
         R.Raylib.BeginDrawing();
         GpuResources.Sweep();
+        CameraOrder.Sorted(RenderRegistry.Current.Cameras, Cameras);
         var blur = MotionBlur.Strongest;
         bool smooth = QualitySettings.AntiAliasing > 0;
         int w = R.Raylib.GetRenderWidth(), h = R.Raylib.GetRenderHeight();
-        bool offscreen = (blur is not null || smooth) && EnsureBuffers(w, h);
+        // Without a camera (the interface alone, as on the loading screen) there is nothing to blur or smooth.
+        bool offscreen = Cameras.Count > 0 && (blur is not null || smooth) && EnsureBuffers(w, h);
         if (offscreen)
         {
             SceneRenderer.ScreenTarget = scene;
@@ -43,7 +45,6 @@ internal static unsafe partial class FrameRenderer
         }
         try
         {
-            CameraOrder.Sorted(RenderRegistry.Current.Cameras, Cameras);
             foreach (var camera in Cameras) SceneRenderer.RenderCamera(camera);
         }
         finally

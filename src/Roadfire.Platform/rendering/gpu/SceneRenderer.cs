@@ -96,7 +96,10 @@ internal static unsafe partial class SceneRenderer
         R.Rlgl.Viewport(x, y, w, h);
         viewport = new Vector4(x, y, w, h);
         R.Rlgl.EnableScissorTest();
-        R.Rlgl.Scissor(x, y, w, h);
+        var a = camera.DrawnArea;
+        int ax = (int)MathF.Floor(Math.Clamp(a.X, 0f, 1f) * w), ay = (int)MathF.Floor(Math.Clamp(a.Y, 0f, 1f) * h);
+        int ax1 = (int)MathF.Ceiling(Math.Clamp(a.XMax, 0f, 1f) * w), ay1 = (int)MathF.Ceiling(Math.Clamp(a.YMax, 0f, 1f) * h);
+        R.Rlgl.Scissor(x + ax, y + ay, Math.Max(0, ax1 - ax), Math.Max(0, ay1 - ay));
         return true;
     }
 
@@ -122,7 +125,7 @@ internal static unsafe partial class SceneRenderer
         R.Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         R.Rlgl.EnableDepthTest();
         SurfaceDrawer.SetSceneUniforms(eye, fogged: !camera.Orthographic);
-        SurfaceDrawer.View = new Frustum(camera.ViewProjection);
+        SurfaceDrawer.View = new Frustum(camera.CullingMatrix);
         SurfaceDrawer.BeginPass(view, projection, viewport);
         try { DrawItems(camera, visible, items, view, projection, toWorld, eye); }
         finally { SurfaceDrawer.EndPass(); }

@@ -14,8 +14,14 @@ internal static unsafe class SkyDrawer
     private static R.Material? material;
     private static Mesh? quad;
     private static R.Texture2D? clouds;
+    private static Task<byte[]>? cloudLevels;
 
     public static Color Horizon => RenderSettings.Fog ? RenderSettings.FogColor : RenderSettings.HorizonColor;
+
+    /// <summary>Starts working out the cloud picture and its mipmaps on a worker, so the first sky drawn only uploads it.</summary>
+    public static void Prepare() => cloudLevels ??= Task.Run(CloudLevels);
+
+    private static byte[] CloudLevels() => MipChain.Build(CloudNoise.Generate(CloudSize, CloudPeriod, seed: 7), CloudSize, CloudSize, 1);
 
     public static void Draw(Matrix4x4 viewProjection)
     {
@@ -50,21 +56,13 @@ internal static unsafe class SkyDrawer
         get
         {
             if (clouds is { } t) return t;
-            var noise = CloudNoise.Generate(CloudSize, CloudPeriod, seed: 7);
-            fixed (byte* p = noise)
-                t = new R.Texture2D
-                {
-                    Id = R.Rlgl.LoadTexture(p, CloudSize, CloudSize, R.PixelFormat.UncompressedGrayscale, 1),
-                    Width = CloudSize,
-                    Height = CloudSize,
-                    Mipmaps = 1,
-                    Format = R.PixelFormat.UncompressedGrayscale,
-                };
+            // Mipmaps keep the far clouds at the horizon from shimmering.
+            var levels = cloudLevels?.Result ?? CloudLevels();
+            cloudLevels = null;
+            t = GpuTexture.Upload(levels, CloudSize, CloudSize, R.PixelFormat.UncompressedGrayscale);
             if (t.Id == 0) t = GpuResources.White;
             else
             {
-                // Mipmaps keep the far clouds at the horizon from shimmering.
-                R.Raylib.GenTextureMipmaps(ref t);
                 R.Raylib.SetTextureFilter(t, R.TextureFilter.Trilinear);
                 R.Raylib.SetTextureWrap(t, R.TextureWrap.Repeat);
             }

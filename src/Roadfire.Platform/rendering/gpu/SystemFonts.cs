@@ -11,6 +11,9 @@ internal static class SystemFonts
     /// <summary>Glyph height in the atlas, pixels; text of any size scales from it.</summary>
     public const int BaseSize = 72;
 
+    /// <summary>Empty pixels round each glyph in the atlas, as raylib's own loader leaves.</summary>
+    private const int Padding = 4;
+
     private static R.Font? bold, regular;
 
     private static readonly string[] BoldFiles =
@@ -41,27 +44,93 @@ internal static class SystemFonts
         "C:/Windows/Fonts/arial.ttf",
     ];
 
-    public static R.Font Bold => bold ??= Load(BoldFiles, "bold");
+    public static R.Font Bold => bold ??= Upload(Take(ref boldFace, BoldFiles), "bold");
 
-    public static R.Font Regular => regular ??= Load(RegularFiles, "regular");
+    public static R.Font Regular => regular ??= Upload(Take(ref regularFace, RegularFiles), "regular");
+
+    /// <summary>
+    /// Starts laying out both faces' glyphs on a worker (the rasterising and the atlas are most of their cost,
+    /// and need no window), so the first text drawn only uploads them. Call before the window opens.
+    /// </summary>
+    public static void Prepare()
+    {
+        boldFace ??= Task.Run(() => Rasterise(BoldFiles));
+        regularFace ??= Task.Run(() => Rasterise(RegularFiles));
+    }
 
     /// <summary>raylib's own font, spaced by one pixel per letter on top of its advances.</summary>
     public static bool IsBuiltIn(R.Font font) => font.Texture.Id == R.Raylib.GetFontDefault().Texture.Id;
 
-    private static R.Font Load(string[] candidates, string what)
+    /// <summary>A face's glyphs and its atlas with all mipmap levels, made off the window's thread; null when no file of it loads.</summary>
+    private sealed unsafe class Face(R.GlyphInfo* glyphs, R.Rectangle* recs, int count, byte[] atlas, int width, int height, R.PixelFormat format)
+    {
+        public readonly R.GlyphInfo* Glyphs = glyphs;
+        public readonly R.Rectangle* Recs = recs;
+        public readonly int Count = count;
+        public readonly byte[] Atlas = atlas;
+        public readonly int Width = width, Height = height;
+        public readonly R.PixelFormat Format = format;
+    }
+
+    private static Task<Face?>? boldFace, regularFace;
+
+    private static Face? Take(ref Task<Face?>? prepared, string[] candidates)
+    {
+        var face = prepared is { } job ? job.Result : Rasterise(candidates);
+        prepared = null;
+        return face;
+    }
+
+    /// <summary>What raylib's LoadFontEx does before its upload: the glyphs at <see cref="BaseSize"/>, packed into one atlas with its padding.</summary>
+    private static unsafe Face? Rasterise(string[] candidates)
     {
         int[] codepoints = Codepoints();
         foreach (var path in candidates)
         {
             if (!File.Exists(path)) continue;
-            var font = R.Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (font.GlyphCount <= 0 || font.Texture.Id == 0) continue;
-            R.Raylib.GenTextureMipmaps(ref font.Texture);
-            R.Raylib.SetTextureFilter(font.Texture, R.TextureFilter.Trilinear);
-            return font;
+            byte[] file;
+            try { file = File.ReadAllBytes(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { continue; }
+            R.GlyphInfo* glyphs;
+            fixed (byte* data = file)
+            fixed (int* points = codepoints)
+                glyphs = R.Raylib.LoadFontData(data, file.Length, BaseSize, points, codepoints.Length, R.FontType.Default);
+            if (glyphs == null) continue;
+            R.Rectangle* recs;
+            var atlas = R.Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+            if (atlas.Data == null || atlas.Format != R.PixelFormat.UncompressedGrayAlpha)
+            {
+                R.Raylib.UnloadImage(atlas);
+                R.Raylib.UnloadFontData(glyphs, codepoints.Length);
+                R.Raylib.MemFree(recs);
+                continue;
+            }
+            var chain = MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2), atlas.Width, atlas.Height, 2);
+            var face = new Face(glyphs, recs, codepoints.Length, chain, atlas.Width, atlas.Height, atlas.Format);
+            R.Raylib.UnloadImage(atlas);
+            return face;
         }
-        Log.Warning($"no {what} TrueType font found on the system; using the built-in font");
-        return R.Raylib.GetFontDefault();
+        return null;
+    }
+
+    private static unsafe R.Font Upload(Face? face, string what)
+    {
+        var texture = face is null ? default : GpuTexture.Upload(face.Atlas, face.Width, face.Height, face.Format);
+        if (face is null || texture.Id == 0)
+        {
+            Log.Warning($"no {what} TrueType font found on the system; using the built-in font");
+            return R.Raylib.GetFontDefault();
+        }
+        R.Raylib.SetTextureFilter(texture, R.TextureFilter.Trilinear);
+        return new R.Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = face.Count,
+            GlyphPadding = Padding,
+            Texture = texture,
+            Recs = face.Recs,
+            Glyphs = face.Glyphs,
+        };
     }
 
     // Latin letters with accents (Latin Extended-A too: racer and player names are not all ASCII), dashes, quotes, € and arrows.

@@ -106,4 +106,103 @@ public class ReflectionTests
         mirror.RenderFor(eye);
         Assert.Null(mirror.ReflectionTexture);
     }
+
+    private static void Scene()
+    {
+        Engine.Reset();
+        GameLayers.Define();
+        Screen.SetSize(1280, 720);
+    }
+
+    public static TheoryData<Vector3, Vector3> Unseen => new()
+    {
+        // eye and where it looks, for a floor mirror 20 m across at the origin
+        { new Vector3(0f, -2f, -30f), new Vector3(0f, -2f, 0f) }, // from below: its back
+        { new Vector3(0f, 2f, -30f), new Vector3(0f, 2f, -60f) }, // looking away
+        { new Vector3(0f, 2f, -30f), new Vector3(0f, 40f, -30f) }, // looking up at the sky
+    };
+
+    [Theory]
+    [MemberData(nameof(Unseen))]
+    public void A_mirror_seen_from_behind_or_off_the_picture_draws_nothing(Vector3 eyeAt, Vector3 lookAt)
+    {
+        Scene();
+        var mirror = Mirror(Vector3.Zero, Vector3.UnitY);
+        var eye = Eye(eyeAt, lookAt);
+        mirror.RenderFor(eye);
+        Assert.Null(mirror.ReflectionCameraFor(eye));
+        Assert.Null(mirror.ReflectionTexture);
+    }
+
+    [Fact]
+    public void The_reflection_draws_only_what_shows_where_the_surface_lies_on_the_picture()
+    {
+        Scene();
+        var mirror = Mirror(new Vector3(0f, 0f, 20f), Vector3.UnitY);
+        mirror.Transform.LocalScale = new Vector3(0.1f, 1f, 0.1f); // 2 m across
+        var eye = Eye(new Vector3(0f, 2f, 0f), new Vector3(0f, 0f, 20f));
+        mirror.RenderFor(eye);
+        var reflected = mirror.ReflectionCameraFor(eye)!;
+
+        static bool Inside(Matrix4x4 toClip, Vector3 p)
+        {
+            var c = Vector4.Transform(new Vector4(p, 1f), toClip);
+            return c.W > 0f && MathF.Abs(c.X) <= c.W && MathF.Abs(c.Y) <= c.W;
+        }
+        var full = reflected.WorldToCameraMatrix * reflected.ProjectionMatrix;
+        // What lies on the mirror shows in it; the same 8 m to the side is in the mirrored view but not in the mirror.
+        Assert.True(Inside(reflected.CullingMatrix, new Vector3(0f, 0.05f, 20.5f)));
+        Assert.True(Inside(full, new Vector3(8f, 0.05f, 20.5f)));
+        Assert.False(Inside(reflected.CullingMatrix, new Vector3(8f, 0.05f, 20.5f)));
+        // Only the surface's part of the picture is drawn: a small patch near the middle.
+        var area = reflected.DrawnArea;
+        Assert.InRange(area.Width, 0.01f, 0.3f);
+        Assert.InRange(area.Height, 0.01f, 0.3f);
+        Assert.True(area.Contains(new Vector2(0.5f, area.Center.Y)));
+    }
+
+    public static TheoryData<Reflection.ReflectionQuality, int[]> Refreshes => new()
+    {
+        // how many of two mirrors draw their picture in each of five frames in a row
+        { Reflection.ReflectionQuality.Low, [2, 1, 1, 1, 1] },
+        { Reflection.ReflectionQuality.Medium, [2, 2, 2, 2, 2] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refreshes))]
+    public void A_low_mirror_draws_every_other_frame_taking_turns_with_another(Reflection.ReflectionQuality quality, int[] expected)
+    {
+        Scene();
+        var mirrors = new[] { Mirror(new Vector3(-5f, 0f, 20f), Vector3.UnitY), Mirror(new Vector3(5f, 0f, 20f), Vector3.UnitY) };
+        foreach (var mirror in mirrors) mirror.reflectionQuality = quality;
+        var eye = Eye(new Vector3(0f, 2f, 0f), new Vector3(0f, 0f, 20f));
+        var perFrame = new List<int>();
+        var last = new bool[mirrors.Length];
+        for (int frame = 0; frame < expected.Length; frame++)
+        {
+            // The eye moves a little every frame; a mirror that drew this frame has its camera under the new place.
+            eye.Transform.Position += new Vector3(0.1f, 0f, 0f);
+            int drawn = 0;
+            for (int i = 0; i < mirrors.Length; i++)
+            {
+                mirrors[i].RenderFor(eye);
+                bool now = MathF.Abs(mirrors[i].ReflectionCameraFor(eye)!.Transform.Position.X - eye.Transform.Position.X) < 1e-4f;
+                // Never two frames kept in a row: a picture is at most a frame old.
+                Assert.True(now || last[i]);
+                last[i] = now;
+                drawn += now ? 1 : 0;
+            }
+            perFrame.Add(drawn);
+            Engine.Run(1);
+        }
+        Assert.Equal(expected, perFrame);
+
+        // Another camera is never shown the last camera's picture.
+        var other = Eye(new Vector3(0f, 3f, 0f), new Vector3(0f, 0f, 20f));
+        foreach (var mirror in mirrors)
+        {
+            mirror.RenderFor(other);
+            Assert.NotNull(mirror.ReflectionCameraFor(other));
+        }
+    }
 }

@@ -55,8 +55,16 @@ public class ReplayManagerTests
         Assert.Equal(40f / replay.TotalFrames, replay.ReplayPercent, 4);
         replay.AdjustPlaybackSpeed(3);
         Steps(10);
+        Assert.Equal(70, replay.CurrentFrame);
         foreach (var slot in replay.racers)
-            Assert.Equal(slot.vehicleState[70].Position, slot.racer!.Position, new Vector3Tolerance(0.001f));
+            Assert.Equal(At(slot, 70 + Time.FixedStepFraction * 3), slot.racer!.Position, new Vector3Tolerance(0.001f));
+    }
+
+    /// <summary>Where the recording has a racer at a playback time between two of its frames.</summary>
+    private static Vector3 At(ReplayManager.Racer slot, float time)
+    {
+        int from = (int)time;
+        return Vector3.Lerp(slot.vehicleState[from].Position, slot.vehicleState[from + 1].Position, time - from);
     }
 
     [Fact]
@@ -154,6 +162,28 @@ public class ReplayManagerTests
     }
 
     [Fact]
+    public void A_race_sets_its_field_s_recording_aside_before_the_start_and_a_longer_recording_still_grows()
+    {
+        RaceScene.Reset();
+        var race = RaceScene.Manager(RaceScene.Route(RaceScene.Loop), RaceScene.Grid(2), r => r.opponentCars.Add(RaceScene.Racer<OpponentControl>("Opp")));
+        var replay = race.GameObject.AddComponent<ReplayManager>();
+        Engine.Run(1);
+        int expected = (int)(race.totalLaps * race.raceDistance / 20f / Time.FixedDeltaTime);
+        Assert.All(replay.racers.Take(2), s => Assert.InRange(s.vehicleState.ReservedBytes / System.Runtime.CompilerServices.Unsafe.SizeOf<VehicleState>(), expected, expected + 2048));
+        Assert.Equal(0, replay.racers[2].vehicleState.ReservedBytes);
+
+        var frames = new FrameList<int>();
+        frames.Reserve(3000);
+        for (int i = 0; i < 4097; i++)
+        {
+            frames.Add(i);
+            if (i == 4095) Assert.Equal(4096 * sizeof(int), frames.ReservedBytes);
+        }
+        Assert.Equal(6144 * sizeof(int), frames.ReservedBytes);
+        Assert.Equal(Enumerable.Range(0, 4097), frames);
+    }
+
+    [Fact]
     public void Playback_stops_at_the_shortest_recording_and_passes_over_a_racer_that_is_gone()
     {
         var (race, replay) = Recorded();
@@ -202,5 +232,50 @@ public class ReplayManagerTests
         Assert.Equal((1, 1f), (replay.PlaybackSpeed, Time.TimeScale));
         panel.Rewind();
         Assert.Equal("REWIND ×3", ReplayPanel.SpeedName(replay.PlaybackSpeed, Time.TimeScale));
+    }
+
+    public static TheoryData<int, float> Speeds => new()
+    {
+        // playback speed, time scale
+        { 1, ReplayPanel.SlowScale },
+        { 1, 1f },
+        { 3, 1f },
+        { -3, 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Speeds))]
+    public void Between_physics_steps_the_racers_move_on_evenly_through_the_recorded_frames_around_the_playback_time(int speed, float scale)
+    {
+        var (_, replay) = Recorded();
+        // A recording of steady riding: 0.2 m and half a degree of turn a step.
+        foreach (var (slot, k) in replay.racers.Select((slot, k) => (slot, k)))
+        {
+            slot.vehicleState.Clear();
+            for (int frame = 0; frame < 150; frame++)
+                slot.vehicleState.Add(new VehicleState(new Vector3(k * 3f, 0.5f, frame * 0.2f), Quaternion.Euler(0f, frame * 0.5f, 0f),
+                    new Vector3(0f, 0f, 20f), Vector3.Zero, 1f, 0f, 0f, 0f));
+        }
+        replay.StopRecording();
+        replay.ViewReplay();
+        Steps(70);
+        replay.AdjustPlaybackSpeed(speed);
+        Time.TimeScale = scale;
+        var racer = replay.racers[0].racer!;
+        // The frame of the change itself leaps by what the new speed makes of the time since the last step.
+        Engine.Frame(1f / 60f);
+        var moves = new List<float>();
+        Vector3 last = racer.Position;
+        for (int frame = 0; frame < 8; frame++)
+        {
+            Engine.Frame(1f / 60f);
+            float time = replay.CurrentFrame + Time.FixedStepFraction * speed;
+            Assert.Equal(At(replay.racers[0], time), racer.Position, new Vector3Tolerance(1e-3f));
+            Assert.Equal(time * 0.5f, racer.EulerAngles.Y, 0.05f);
+            moves.Add(Vector3.Distance(last, racer.Position));
+            last = racer.Position;
+        }
+        // Every frame moves the bike on by as much: none stands still while the next one jumps.
+        Assert.InRange(moves.Min() / moves.Max(), 0.95f, 1f);
     }
 }

@@ -166,4 +166,26 @@ public class HudTests
         Engine.Run(90);
         Assert.Equal(RaceState.Racing, RaceManager.instance._raceState);
     }
+
+    [Fact]
+    public void Speed_trap_standings_follow_each_racers_trap_sum_and_its_place()
+    {
+        var ui = RaceScreen.Build(racers: 2, configure: r => r._raceType = RaceType.SpeedTrap);
+        Engine.Run(2);
+        var rows = ui.racingUI.inRaceStandings;
+        var racers = RaceScene.Racers().ToList();
+        string Label(Statistics s) => $"{s.racerDetails.racerName} [{s.speedRecord} mph]";
+
+        racers[0].speedRecord = 120f;
+        racers[1].speedRecord = 95.5f;
+        Engine.Run(1);
+        Assert.Equal(racers.OrderByDescending(s => s.speedRecord).Select(Label), rows.Take(2).Select(r => r.name!.Value));
+        // A new sum is shown at once, in the same place or a new one.
+        foreach (var (racer, sum) in new[] { (0, 131f), (1, 140.25f) })
+        {
+            racers[racer].speedRecord = sum;
+            Engine.Run(1);
+            Assert.Equal(racers.OrderByDescending(s => s.speedRecord).Select(Label), rows.Take(2).Select(r => r.name!.Value));
+        }
+    }
 }

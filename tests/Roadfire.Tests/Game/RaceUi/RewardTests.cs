@@ -102,6 +102,31 @@ public class RewardTests
         Assert.Equal(400, PlayerData.currency);
     }
 
+    [Fact]
+    public void An_open_doubling_offer_hides_over_a_replay_and_comes_back_with_the_results_until_answered()
+    {
+        var ui = Screen();
+        var offer = ui.preLCScoreDoublePopup!;
+        offer.SetActive(false);
+        var race = RaceScene.Manager(RaceScene.Route(RaceScene.Loop), RaceScene.Grid(1));
+        ui.SetRewardText(400, 1);
+        var shown = new List<bool>();
+        void Switch(RaceState state)
+        {
+            race.SwitchRaceState(state);
+            Engine.Frame(0.3f);
+            shown.Add(offer.ActiveSelf);
+        }
+        Switch(RaceState.Complete);
+        Switch(RaceState.Replay);
+        Switch(RaceState.Complete);
+        ui.doubleMyScore_Skip();
+        Switch(RaceState.Replay);
+        Switch(RaceState.Complete);
+        Assert.Equal([true, false, true, false, false], shown);
+        Assert.True(ui.raceCompletePanel!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(3, 5, false)]
     [InlineData(5, 5, true)]

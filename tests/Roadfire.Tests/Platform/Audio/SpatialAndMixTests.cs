@@ -82,4 +82,24 @@ public class SpatialAndMixTests
         Assert.True(mixer.IsAlive(paused));
         Assert.Equal(held, mixer.Position(paused));
     }
+
+    [Fact]
+    public void A_clip_made_in_code_makes_its_samples_only_when_mixed_aloud()
+    {
+        int made = 0;
+        var clip = AudioClip.Deferred("later", 1000, Mixer.SampleRate, () => { made++; return Enumerable.Repeat(0.5f, 1000).ToArray(); });
+        var mixer = new Mixer();
+        int voice = mixer.Start(clip, loop: true, 0, 1, 1f, 1f);
+        mixer.Advance(2500); // silence (headless, no device) only moves it on
+        Assert.Equal((0, 1000, 500.0), (made, clip.Samples, mixer.Position(voice)));
+
+        var buffer = new float[512];
+        mixer.Render(buffer);
+        mixer.Render(buffer);
+        Assert.Equal(1, made);
+        Assert.InRange(buffer[^1], 0.49f, 0.51f);
+
+        var wrong = AudioClip.Deferred("short", 1000, Mixer.SampleRate, () => new float[999]);
+        Assert.Throws<InvalidOperationException>(() => wrong.Data);
+    }
 }

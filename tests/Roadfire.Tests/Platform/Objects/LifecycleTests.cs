@@ -99,6 +99,20 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Behaviours_disabled_before_their_start_start_once_enabled_frames_later_in_the_order_they_woke()
+    {
+        var (a, b) = (Make("a"), Make("b"));
+        a.Enabled = b.Enabled = false;
+        Engine.Run(3, 0f);
+        Assert.DoesNotContain("a.Start", Recorder.Calls);
+        b.Enabled = true;
+        a.Enabled = true;
+        Recorder.Calls.Clear();
+        Engine.Frame(0f);
+        Assert.Equal(["a.Start", "b.Start", "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate"], Recorder.Calls);
+    }
+
+    [Fact]
     public void A_transform_is_destroyed_only_with_its_object()
     {
         var go = new GameObject("go");

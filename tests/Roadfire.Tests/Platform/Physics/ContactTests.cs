@@ -115,6 +115,30 @@ public class ContactTests
         Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
     }
 
+    [Fact]
+    public void A_pair_touching_after_another_parted_gets_reports_of_its_own()
+    {
+        var ground = new GameObject("Ground");
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        var floor = ground.AddComponent<BoxCollider>();
+        floor.Size = new Vector3(20f, 1f, 20f);
+        var groundCalls = ground.AddComponent<ContactRecorder>();
+        var (_, first, _) = Box("First", new Vector3(0f, 0.5f, 0f));
+        Seconds(0.5f);
+        first.IsKinematic = true;
+        first.Position = new Vector3(0f, 3f, 0f);
+        Seconds(0.1f);
+
+        var (second, _, secondCalls) = Box("Second", new Vector3(5f, 3f, 0f));
+        Seconds(1.5f);
+        var hit = secondCalls.Collisions.Single();
+        Assert.Same(floor, hit.Collider);
+        float impact = MathF.Sqrt(2f * 9.81f * 2.5f);
+        Assert.InRange(hit.RelativeVelocity.Length(), impact * 0.9f, impact * 1.1f);
+        Assert.All(hit.Contacts, c => Assert.InRange(c.Point.X, 4.4f, 5.6f));
+        Assert.Same(second.GetComponent<BoxCollider>(), groundCalls.Collisions[^1].Collider);
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(20f, 0f)]

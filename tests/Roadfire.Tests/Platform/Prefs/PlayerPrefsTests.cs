@@ -1,4 +1,5 @@
 using Roadfire.Platform;
+using Roadfire.Platform.Objects;
 using Roadfire.Platform.Prefs;
 using Roadfire.Tests.Game;
 
@@ -36,6 +37,38 @@ public sealed class PlayerPrefsTests : IDisposable
         PlayerPrefs.DeleteAll();
         PlayerPrefs.Open(dir);
         Assert.False(PlayerPrefs.HasKey("coins"));
+    }
+
+    [Fact]
+    public void Changes_made_during_a_frame_are_written_together_once_it_has_been_drawn()
+    {
+        PlayerPrefs.Open(dir);
+        string file = Path.Combine(dir, PlayerPrefs.FileName);
+        string? midFrame = "unread";
+        var setter = new GameObject("Setter").AddComponent<PrefsSetter>();
+        setter.During = () =>
+        {
+            PlayerPrefs.SetInt("SessionCount", 4);
+            PlayerPrefs.SetString("RaceType", "Drift");
+            midFrame = File.Exists(file) ? File.ReadAllText(file) : null;
+        };
+
+        Engine.Frame(1f / 60f);
+
+        Assert.Null(midFrame);
+        PlayerPrefs.Open(dir);
+        Assert.Equal((4, "Drift"), (PlayerPrefs.GetInt("SessionCount"), PlayerPrefs.GetString("RaceType")));
+    }
+
+    private sealed class PrefsSetter : Behaviour
+    {
+        public Action? During;
+
+        protected internal override void Update()
+        {
+            During?.Invoke();
+            During = null;
+        }
     }
 
     [Fact]

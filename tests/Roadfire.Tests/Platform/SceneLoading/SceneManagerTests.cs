@@ -1,6 +1,7 @@
 using Roadfire.Platform;
 using Roadfire.Platform.Objects;
 using Roadfire.Platform.SceneLoading;
+using Roadfire.Platform.Timing;
 
 namespace Roadfire.Tests.Platform.SceneLoading;
 
@@ -72,5 +73,26 @@ public class SceneManagerTests
     {
         Assert.Throws<ArgumentException>(() => SceneManager.LoadScene("Nowhere"));
         Assert.Throws<ArgumentException>(() => SceneManager.LoadScene(7));
+    }
+
+    [Fact]
+    public void A_slow_scene_build_is_not_played_as_one_long_first_frame()
+    {
+        SceneManager.Register("Slow", _ => Thread.Sleep(150));
+        Time.FixedDeltaTime = 0.02f;
+        SceneManager.LoadScene("Slow");
+        int steps = 0;
+        new GameObject("Counter").AddComponent<StepCounter>().Stepped = () => steps++;
+
+        Engine.Frame();
+
+        Assert.InRange(Time.UnscaledDeltaTime, 0f, 0.1f);
+        Assert.InRange(steps, 0, 5);
+    }
+
+    private sealed class StepCounter : Behaviour
+    {
+        public Action? Stepped;
+        protected internal override void FixedUpdate() => Stepped?.Invoke();
     }
 }
