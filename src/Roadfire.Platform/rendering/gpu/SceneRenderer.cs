@@ -126,6 +126,7 @@ internal static unsafe partial class SceneRenderer
         R.Rlgl.EnableDepthTest();
         SurfaceDrawer.SetSceneUniforms(eye, fogged: !camera.Orthographic);
         SurfaceDrawer.View = new Frustum(camera.CullingMatrix);
+        SurfaceDrawer.Reach = (eye, camera.Orthographic ? float.PositiveInfinity : RenderSettings.FullyFoggedDistance);
         SurfaceDrawer.BeginPass(view, projection, viewport);
         try { DrawItems(camera, visible, items, view, projection, toWorld, eye); }
         finally { SurfaceDrawer.EndPass(); }

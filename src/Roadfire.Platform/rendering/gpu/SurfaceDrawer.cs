@@ -23,6 +23,9 @@ internal static unsafe class SurfaceDrawer
     /// <summary>The view of the camera drawing: big meshes draw only their patches inside it.</summary>
     public static Frustum? View { get; set; }
 
+    /// <summary>The eye of the camera drawing, and how far it sees (the fog hides what is beyond): big meshes draw only their patches within.</summary>
+    public static (Vector3 eye, float distance) Reach { get; set; } = (Vector3.Zero, float.PositiveInfinity);
+
     /// <summary>Starts a camera's surfaces: its view and projection (row-vector matrices) and its rectangle on its picture, in pixels.</summary>
     public static void BeginPass(Matrix4x4 view, Matrix4x4 projection, Vector4 viewport)
     {
@@ -90,7 +93,7 @@ internal static unsafe class SurfaceDrawer
     {
         Prepare(material, material.Color * tint, texture, cullFace);
         SetModel(model);
-        mesh.DrawChunks(model, View);
+        mesh.DrawChunks(model, View, Reach.eye, Reach.distance);
     }
 
     /// <summary>Draws a batch of small meshes already in the world's frame, their colours baked in, with a material's look.</summary>
