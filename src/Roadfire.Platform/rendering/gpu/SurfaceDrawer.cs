@@ -23,12 +23,16 @@ internal static unsafe class SurfaceDrawer
     /// <summary>The view of the camera drawing: big meshes draw only their patches inside it.</summary>
     public static Frustum? View { get; set; }
 
-    /// <summary>Starts a camera's surfaces: its view and projection (row-vector matrices).</summary>
-    public static void BeginPass(Matrix4x4 view, Matrix4x4 projection)
+    /// <summary>The eye of the camera drawing, and how far it sees (the fog hides what is beyond): big meshes draw only their patches within.</summary>
+    public static (Vector3 eye, float distance) Reach { get; set; } = (Vector3.Zero, float.PositiveInfinity);
+
+    /// <summary>Starts a camera's surfaces: its view and projection (row-vector matrices) and its rectangle on its picture, in pixels.</summary>
+    public static void BeginPass(Matrix4x4 view, Matrix4x4 projection, Vector4 viewport)
     {
         viewProjection = view * projection;
         var shader = Programs.Surface;
         R.Rlgl.EnableShader(shader.Id);
+        Programs.Set(shader, "viewport", viewport);
         SetInt(shader, "texture0", 0);
         SetInt(shader, "texture1", 1);
         // Meshes without colours read this.
@@ -87,10 +91,25 @@ internal static unsafe class SurfaceDrawer
     /// </summary>
     public static void Draw(GpuMesh mesh, Material material, Matrix4x4 model, Color tint, R.Texture2D? texture, int cullFace)
     {
+        Prepare(material, material.Color * tint, texture, cullFace);
+        SetModel(model);
+        mesh.DrawChunks(model, View, Reach.eye, Reach.distance);
+    }
+
+    /// <summary>Draws a batch of small meshes already in the world's frame, their colours baked in, with a material's look.</summary>
+    public static void Draw(BatchBuffer batch, Material material, int cullFace)
+    {
+        Prepare(material, Color.White, null, cullFace);
+        SetModel(Matrix4x4.Identity);
+        batch.Draw();
+    }
+
+    private static void Prepare(Material material, Color c, R.Texture2D? texture, int cullFace)
+    {
         var shader = Programs.Surface;
         var s = material.Shader;
         bool transparent = material.Transparent || s.Blend != BlendMode.Opaque;
-        var reflection = s.TextureProperties.Count > 0 ? material.GetTexture(s.TextureProperties[0]) : null;
+        var reflection = Reflection(material);
         // Another program may have been bound since the last draw (the sky's); binding the same one again is cheap.
         R.Rlgl.EnableShader(shader.Id);
         Set(shader, "lit", ref lit, s.Lit ? 1 : 0);
@@ -99,7 +118,6 @@ internal static unsafe class SurfaceDrawer
         Set(shader, "reflective", ref reflective, reflection is null ? 0 : 1);
         Set(shader, "reflectivity", ref reflectivity, Mathf.Clamp01(material.GetFloat(Material.ReflectivityProperty)));
         Set(shader, "uvTransform", ref uvTransform, new Vector4(material.MainTextureScale, material.MainTextureOffset.X, material.MainTextureOffset.Y));
-        var c = material.Color * tint;
         Set(shader, "colDiffuse", ref color, new Vector4(c.R, c.G, c.B, c.A));
         Bind(1, ref texture1, (reflection is null ? GpuResources.White : GpuResources.Texture(reflection)).Id);
         Bind(0, ref texture0, (texture ?? GpuResources.Texture(material.MainTexture)).Id);
@@ -113,12 +131,23 @@ internal static unsafe class SurfaceDrawer
             R.Rlgl.EnableBackfaceCulling();
             R.Rlgl.SetCullFace(cullFace);
         }
+    }
+
+    private static void SetModel(Matrix4x4 model)
+    {
+        var shader = Programs.Surface;
         // GLSL multiplies column vectors: upload the transposes of these row-vector matrices.
         SetMatrix(shader, "mvp", Matrix4x4.Transpose(model * viewProjection));
         SetMatrix(shader, "matModel", Matrix4x4.Transpose(model));
         // Normals go by the inverse transpose, whose transpose is the inverse.
         SetMatrix(shader, "matNormal", Matrix4x4.Invert(model, out var inverse) ? inverse : Matrix4x4.Identity);
-        mesh.DrawChunks(model, View);
+    }
+
+    /// <summary>The picture a reflective material shows (its shader's first texture property), or none.</summary>
+    public static Texture? Reflection(Material material)
+    {
+        var s = material.Shader;
+        return s.TextureProperties.Count > 0 ? material.GetTexture(s.TextureProperties[0]) : null;
     }
 
     public static R.Material MakeMaterial(R.Shader shader)

@@ -4,7 +4,6 @@ in vec3 fragWorld;
 in vec3 fragNormal;
 in vec2 fragUv;
 in vec4 fragColor;
-in vec4 fragClip;
 
 uniform sampler2D texture0;   // main texture
 uniform sampler2D texture1;   // reflection, sampled where this fragment sits on screen
@@ -20,6 +19,7 @@ uniform vec3 lightDir;        // the way the light travels
 uniform vec3 lightColor;
 uniform vec3 ambient;
 uniform vec3 camPos;
+uniform vec4 viewport;         // the camera's rectangle on its picture, in pixels
 
 uniform int fogMode;          // 0 off, 1 linear, 2 exponential, 3 exponential squared
 uniform vec3 fogColor;
@@ -58,7 +58,7 @@ void main()
     // A mirror shows the scene as lit where it stands, not lit again by the light falling on the mirror.
     if (reflective == 1)
     {
-        vec2 screenUv = fragClip.xy / fragClip.w * 0.5 + 0.5;
+        vec2 screenUv = (gl_FragCoord.xy - viewport.xy) / viewport.zw;
         rgb = mix(rgb, texture(texture1, screenUv).rgb, reflectivity);
     }
     rgb = mix(fogColor, rgb, fogVisibility(length(view)));
