@@ -9,7 +9,10 @@ public class LapSpeedTrace : Behaviour
     /// <summary>Metres of route between two samples.</summary>
     public float spacing = 5f;
 
-    private readonly List<Vector2> current = new();
+    // Four lists take turns as the lap being sampled, the last, the best and the ghost's, so a race allocates
+    // none once each holds a lap's samples.
+    private readonly List<Vector2>[] lists = [new(), new(), new(), new()];
+    private List<Vector2> current;
     private Statistics? stats;
     private ProgressTracker? tracker;
     private Motorbike_Controller? bike;
@@ -31,6 +34,8 @@ public class LapSpeedTrace : Behaviour
     /// <summary>Metres of one lap (the race's route length).</summary>
     public float LapLength { get; set; }
 
+    public LapSpeedTrace() => current = lists[0];
+
     protected override void Start()
     {
         stats = GetComponent<Statistics>();
@@ -42,7 +47,9 @@ public class LapSpeedTrace : Behaviour
     protected override void Update()
     {
         var race = RaceManager.instance;
-        if (!Alive(stats) || !Alive(tracker) || !Alive(bike) || !Alive(race) || !race.raceStarted) return;
+        if (!Alive(stats) || !Alive(tracker) || !Alive(bike) || !Alive(race)) return;
+        Reserve(race.raceDistance);
+        if (!race.raceStarted) return;
         LapLength = race.raceDistance;
         if (stats.lap != lapSeen)
         {
@@ -71,8 +78,7 @@ public class LapSpeedTrace : Behaviour
             current.Clear();
             return;
         }
-        var lap = current.ToArray();
-        current.Clear();
+        var lap = current;
         if (GetComponent<GhostVehicle>() is not null) GhostLap = BestLap;
         LastLap = lap;
         if (BestLap.Count == 0 || (seconds > 0f && seconds < BestLapSeconds))
@@ -80,5 +86,17 @@ public class LapSpeedTrace : Behaviour
             BestLap = lap;
             BestLapSeconds = seconds;
         }
+        // Of four lists at least one is none of the three laps kept.
+        foreach (var list in lists)
+            if (list != LastLap && list != BestLap && list != GhostLap) current = list;
+        current.Clear();
+    }
+
+    // Samples lie at least `spacing` apart within one lap, so a lap holds at most this many.
+    private void Reserve(float lapLength)
+    {
+        if (lapLength <= 0f || spacing <= 0f) return;
+        int most = (int)MathF.Min(lapLength / spacing, 1 << 20) + 2;
+        foreach (var list in lists) list.EnsureCapacity(most);
     }
 }

@@ -150,9 +150,10 @@ public partial class RaceUI
         {
             var ranker = ranks.racerRanks[i];
             if (!Alive(ranker.racer) || ranker.racer.GetComponent<Statistics>() is not { } stats) break;
-            string name = race._raceType == RaceType.SpeedTrap ? TrapLabel(stats, ranker.speedRecord) : stats.racerDetails.racerName;
             var row = rows[i];
-            Write(row.name, name);
+            // The names (with their trap sums) are only for the eye; a run that is never drawn skips making them.
+            if (!Engine.NeverDrawn)
+                Write(row.name, race._raceType == RaceType.SpeedTrap ? TrapLabel(stats, ranker.speedRecord) : stats.racerDetails.racerName);
             var colour = stats == player ? racingUI.playerColor : racingUI.normalColor;
             if (Alive(row.position)) row.position.Color = colour;
             if (Alive(row.name)) row.name.Color = colour;

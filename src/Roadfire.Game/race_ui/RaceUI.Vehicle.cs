@@ -13,7 +13,8 @@ public partial class RaceUI
             if (!Alive(Player_biker)) BindPlayerBike();
             if (Alive(Player_biker))
             {
-                Write(vehicleUI.currentSpeed, SpeedText(Player_biker));
+                // The speed text is only for the eye.
+                if (!Engine.NeverDrawn) Write(vehicleUI.currentSpeed, SpeedText(Player_biker));
                 ChooseRiderAnim(race, Player_biker);
             }
         }

@@ -33,5 +33,11 @@ public class LapSpeedTraceTests
         Ride(trace, 90f, 38f);
         // The ghost rode the best lap as it was: the first one.
         Assert.Equal((90f, 90f, 80f), (trace.LastLap[0].Y, trace.BestLap[0].Y, trace.GhostLap[0].Y));
+
+        // Laps kept are not overwritten by the laps sampled after them.
+        Ride(trace, 60f, 50f);
+        Ride(trace, 50f, 55f);
+        Assert.Equal((50f, 90f, 90f), (trace.LastLap[0].Y, trace.BestLap[0].Y, trace.GhostLap[0].Y));
+        Assert.Equal(10, trace.BestLap.Count);
     }
 }
