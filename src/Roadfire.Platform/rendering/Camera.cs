@@ -140,8 +140,6 @@ public sealed class Camera : Behaviour
         set => customCulling = value;
     }
 
-    public void ResetCullingMatrix() => customCulling = null;
-
     /// <summary>
     /// This camera's projection with its near plane replaced by <paramref name="clipPlane"/> (camera space,
     /// (nx, ny, nz, d) with n·p + d = 0 on the plane, the visible side positive): what a mirror needs so
