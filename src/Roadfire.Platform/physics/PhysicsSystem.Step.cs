@@ -19,6 +19,7 @@ public sealed partial class PhysicsSystem
         SimulateWheels(dt);
         contacts.BeginStep();
         world.Step(dt, false);
+        pairs.Trim();
 
         for (int i = 0; i < bodies.Count; i++) AfterStep(bodies[i]);
         CollectContacts();

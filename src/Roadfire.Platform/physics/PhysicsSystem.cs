@@ -20,6 +20,7 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     private readonly World world;
     private readonly ContactTracker contacts = new();
+    private readonly PairTable pairs;
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> staticColliders = new();
     private readonly List<Transform> staticTransforms = new(); // beside the colliders: the per-step check reads them all
@@ -38,6 +39,8 @@ public sealed partial class PhysicsSystem : EngineSystem
         // A headless race must repeat to the frame: contacts are solved in a fixed order.
         world = new World { SolveMode = SolveMode.Deterministic };
         world.BroadPhaseFilter = new PairFilter(contacts);
+        pairs = new PairTable(world.DynamicTree);
+        pairs.Trim();
         rayFilter = RayPreFilter;
         GameObject.LayerChanged += OnLayerChanged;
         current = this;

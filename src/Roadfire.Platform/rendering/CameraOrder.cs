@@ -27,7 +27,8 @@ internal static class CameraOrder
     /// <summary>
     /// The renderers a camera draws: on its mask's layers, inside its view, and (through a perspective lens)
     /// not smaller across on its picture than the quality level's smallest size: the far and the tiny cost a
-    /// draw each and show as a speck at most, least of all in a small mirror picture.
+    /// draw each and show as a speck at most, least of all in a small mirror picture. Through fog (which
+    /// perspective cameras draw), nothing wholly beyond where it hides everything is drawn either.
     /// </summary>
     public static void Visible(Camera camera, IReadOnlyList<Renderer> renderers, List<Renderer> into)
     {
@@ -38,6 +39,7 @@ internal static class CameraOrder
         float pixelsPerMetre = camera.Orthographic ? 0f
             : camera.TargetSize.height * camera.Rect.Height / (2f * MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f));
         float smallest = Device.QualitySettings.SmallestDrawnPixels;
+        float fogged = RenderSettings.FullyFoggedDistance;
         foreach (var r in renderers)
         {
             if (!r.IsVisibleTo(camera.CullingMask)) continue;
@@ -47,6 +49,7 @@ internal static class CameraOrder
             {
                 float size = 2f * b.Extents.Length(), distance = Vector3.Distance(b.Center, eye);
                 if (distance > size && size * pixelsPerMetre < smallest * distance) continue;
+                if (distance - size * 0.5f > fogged) continue;
             }
             into.Add(r);
         }

@@ -10,6 +10,17 @@ public static class RenderSettings
     public static float FogStartDistance { get; set; }
     public static float FogEndDistance { get; set; }
 
+    /// <summary>
+    /// How far away the fog leaves nothing of a surface's own colour (under half a step of an 8-bit channel),
+    /// so it cannot be told from the fogged sky behind it; infinite without fog.
+    /// </summary>
+    public static float FullyFoggedDistance => !Fog ? float.PositiveInfinity : FogMode switch
+    {
+        FogMode.Linear => FogEndDistance,
+        FogMode.Exponential => FogDensity > 0f ? MathF.Log(510f) / FogDensity : float.PositiveInfinity,
+        _ => FogDensity > 0f ? MathF.Sqrt(MathF.Log(510f)) / FogDensity : float.PositiveInfinity,
+    };
+
     /// <summary>Light from every direction; shadowed sides show this colour times the surface's.</summary>
     public static Color AmbientLight { get; set; }
 

@@ -53,16 +53,21 @@ internal sealed unsafe class GpuMesh
     }
 
     /// <summary>
-    /// Draws the chunks inside <paramref name="view"/> (all without one) with the program, uniforms and textures
-    /// already bound; <paramref name="model"/> is a row-vector matrix.
+    /// Draws the chunks inside <paramref name="view"/> (all without one) and nearer <paramref name="eye"/> than
+    /// <paramref name="reach"/>, with the program, uniforms and textures already bound; <paramref name="model"/> is a row-vector matrix.
     /// </summary>
-    public void DrawChunks(Matrix4x4 model, in Frustum? view)
+    public void DrawChunks(Matrix4x4 model, in Frustum? view, Vector3 eye, float reach)
     {
         for (int i = 0; i < chunks.Count; i++)
         {
             var c = chunks[i];
             if (c.TriangleCount <= 0) continue;
-            if (chunks.Count > 1 && view is { } f && !f.Intersects(chunkBounds[i].Transformed(model))) continue;
+            if (chunks.Count > 1)
+            {
+                var b = chunkBounds[i].Transformed(model);
+                if (view is { } f && !f.Intersects(b)) continue;
+                if (Vector3.Distance(b.Center, eye) - b.Extents.Length() > reach) continue;
+            }
             if (!R.Rlgl.EnableVertexArray(c.VaoId)) continue;
             R.Rlgl.DrawVertexArrayElements(0, c.TriangleCount * 3, null);
             DrawCounts.Add(c.VertexCount, c.TriangleCount);

@@ -120,6 +120,7 @@ internal static unsafe class GpuResources
         if (softDot is { } t) R.Raylib.UnloadTexture(t);
         softDot = null;
         white = null;
+        SceneRenderer.Release();
         SkyDrawer.Release();
         Programs.Release();
         TextDrawer.Release();

@@ -7,7 +7,7 @@ namespace Roadfire.Platform.Rendering.Gpu;
 /// Draws what one camera sees: clear, opaque surfaces front to back, the sky, then blended ones, particles and
 /// texts back to front. Matrices handed to raylib are transposed here (it multiplies column vectors).
 /// </summary>
-internal static unsafe class SceneRenderer
+internal static unsafe partial class SceneRenderer
 {
     private const int MaxNesting = 3;
 
@@ -18,7 +18,14 @@ internal static unsafe class SceneRenderer
     /// <summary>Where screen cameras draw: the window, or an offscreen picture while motion blur is on.</summary>
     public static R.RenderTexture2D? ScreenTarget { get; set; }
 
-    private record struct DrawItem(Renderer Renderer, Material Material, float Distance);
+    /// <summary>
+    /// One draw; <paramref name="Late"/>: an opaque surface showing a picture drawn this frame (a mirror's);
+    /// <paramref name="Variant"/>: the surface program it draws with.
+    /// </summary>
+    private record struct DrawItem(Renderer Renderer, Material Material, float Distance, bool Late, int Variant);
+
+    /// <summary>Frees what the renderer keeps on the GPU for the cameras.</summary>
+    public static void Release() => ReleaseBatches();
 
     public static void RenderCamera(Camera camera)
     {
@@ -34,8 +41,8 @@ internal static unsafe class SceneRenderer
             Camera.Current = camera;
             DrawCounts.BeginCamera(camera);
             NotifyListeners(visible);
-            if (!BeginTarget(camera)) return;
-            try { Draw(camera, visible, items); }
+            if (!BeginTarget(camera, out var viewport)) return;
+            try { Draw(camera, visible, items, viewport); }
             finally { EndTarget(camera); }
         }
         finally
@@ -62,8 +69,10 @@ internal static unsafe class SceneRenderer
         }
     }
 
-    private static bool BeginTarget(Camera camera)
+    /// <summary>Opens the camera's picture; <paramref name="viewport"/> is its drawn rectangle there, in pixels (x, y, width, height).</summary>
+    private static bool BeginTarget(Camera camera, out Vector4 viewport)
     {
+        viewport = default;
         (int w, int h) size;
         if (camera.TargetTexture is { } rt)
         {
@@ -88,6 +97,7 @@ internal static unsafe class SceneRenderer
             return false;
         }
         R.Rlgl.Viewport(x, y, w, h);
+        viewport = new Vector4(x, y, w, h);
         R.Rlgl.EnableScissorTest();
         var a = camera.DrawnArea;
         int ax = (int)MathF.Floor(Math.Clamp(a.X, 0f, 1f) * w), ay = (int)MathF.Floor(Math.Clamp(a.Y, 0f, 1f) * h);
@@ -106,7 +116,7 @@ internal static unsafe class SceneRenderer
         else FrameRenderer.Restore2D();
     }
 
-    private static void Draw(Camera camera, List<Renderer> visible, List<DrawItem> items)
+    private static void Draw(Camera camera, List<Renderer> visible, List<DrawItem> items, Vector4 viewport)
     {
         Matrix4x4 view = camera.WorldToCameraMatrix, projection = camera.ProjectionMatrix;
         // Worked out once per camera: the particles of every system face it.
@@ -119,7 +129,8 @@ internal static unsafe class SceneRenderer
         R.Rlgl.EnableDepthTest();
         SurfaceDrawer.SetSceneUniforms(eye, fogged: !camera.Orthographic);
         SurfaceDrawer.View = new Frustum(camera.CullingMatrix);
-        SurfaceDrawer.BeginPass(view, projection);
+        SurfaceDrawer.Reach = (eye, camera.Orthographic ? float.PositiveInfinity : RenderSettings.FullyFoggedDistance);
+        SurfaceDrawer.BeginPass(view, projection, viewport);
         try { DrawItems(camera, visible, items, view, projection, toWorld, eye); }
         finally { SurfaceDrawer.EndPass(); }
     }
@@ -133,23 +144,38 @@ internal static unsafe class SceneRenderer
         {
             var mat = r.SharedMaterial ?? DefaultMaterial(r);
             float d = Vector3.DistanceSquared(r.Bounds.Center, eye);
-            items.Add(new DrawItem(r, mat, d));
+            items.Add(new DrawItem(r, mat, d, !mat.Transparent && SurfaceDrawer.Reflection(mat) is not null,
+                SurfaceDrawer.Variant(mat, textured: mat.MainTexture is not null)));
         }
         items.Sort(static (a, b) =>
         {
             int q = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
             if (q != 0) return q;
-            // Opaque near to far (fewer hidden pixels shaded), blended far to near (correct layering).
-            return a.Material.Transparent ? b.Distance.CompareTo(a.Distance) : a.Distance.CompareTo(b.Distance);
+            // Surfaces showing a mirror's picture come last among the opaque ones: the software renderer makes
+            // drawing them wait until that picture is finished, and the rest of the scene is prepared meanwhile.
+            if (a.Late != b.Late) return a.Late ? 1 : -1;
+            // Blended far to near (correct layering); opaque by program (each switch costs), then near to far
+            // (fewer hidden pixels shaded).
+            if (a.Material.Transparent) return b.Distance.CompareTo(a.Distance);
+            if (a.Variant != b.Variant) return a.Variant.CompareTo(b.Variant);
+            return a.Distance.CompareTo(b.Distance);
         });
+        var roles = Batch(camera, items);
         bool sky = camera.ClearFlags == CameraClearFlags.Skybox;
-        foreach (var item in items)
+        for (int i = 0; i < items.Count; i++)
         {
+            var item = items[i];
+            if (roles[i] == InBatch) continue;
             if (sky && item.Material.Transparent)
             {
                 SkyDrawer.Draw(view * projection);
                 SurfaceDrawer.Forget();
                 sky = false;
+            }
+            if (roles[i] >= 0)
+            {
+                SurfaceDrawer.Draw(BatchBufferOf(camera, roles[i]), item.Material, cullFace);
+                continue;
             }
             switch (item.Renderer)
             {

@@ -15,7 +15,6 @@ out vec3 fragWorld;
 out vec3 fragNormal;
 out vec2 fragUv;
 out vec4 fragColor;
-out vec4 fragClip;
 
 void main()
 {
@@ -24,5 +23,4 @@ void main()
     fragUv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
     fragColor = vertexColor;
     gl_Position = mvp * vec4(vertexPosition, 1.0);
-    fragClip = gl_Position;
 }

@@ -168,6 +168,60 @@ public class CameraTests
         finally { QualitySettings.Reset(); }
     }
 
+    [Theory]
+    [InlineData(FogMode.Linear, 0f, 500f)]
+    [InlineData(FogMode.Exponential, 0.02f, 0f)]
+    [InlineData(FogMode.ExponentialSquared, 0.02f, 0f)]
+    public void Things_wholly_beyond_where_the_fog_hides_everything_are_not_drawn(FogMode mode, float density, float end)
+    {
+        Engine.Reset();
+        Screen.SetSize(1280, 720);
+        var cam = MakeCamera(Vector3.Zero, Vector3.Zero);
+        cam.FarClipPlane = 5000f;
+        // Big enough never to be a speck; the exponential fogs leave under half a colour step by about 310 m and 125 m.
+        var near = MakeBox(new Vector3(0f, 0f, 100f));
+        var far = MakeBox(new Vector3(0f, 0f, 1200f));
+        near.Transform.LocalScale = far.Transform.LocalScale = Vector3.One * 40f;
+        var visible = new List<Renderer>();
+        try
+        {
+            RenderSettings.Fog = true;
+            RenderSettings.FogMode = mode;
+            RenderSettings.FogDensity = density;
+            RenderSettings.FogEndDistance = end;
+            CameraOrder.Visible(cam, RenderRegistry.Current.Renderers, visible);
+            Assert.Equal([near], visible);
+            RenderSettings.Fog = false;
+            CameraOrder.Visible(cam, RenderRegistry.Current.Renderers, visible);
+            Assert.Equal(2, visible.Count);
+        }
+        finally { RenderSettings.Reset(); }
+    }
+
+    [Fact]
+    public void The_lowest_level_draws_a_view_less_far_but_a_map_from_above_keeps_its_depth()
+    {
+        Engine.Reset();
+        Screen.SetSize(1280, 720);
+        var view = MakeCamera(Vector3.Zero, Vector3.Zero);
+        var map = MakeCamera(Vector3.Zero, Vector3.Zero, "Map");
+        map.Orthographic = true;
+        map.OrthographicSize = 50f;
+        foreach (var cam in new[] { view, map }) cam.FarClipPlane = 300f;
+        // 100 m off, as a minimap's plan lies below its camera.
+        var plan = MakeBox(new Vector3(0f, 0f, 100f));
+        var visible = new List<Renderer>();
+        try
+        {
+            QualitySettings.SetQualityLevel(0);
+            CameraOrder.Visible(view, RenderRegistry.Current.Renderers, visible);
+            Assert.Empty(visible);
+            CameraOrder.Visible(map, RenderRegistry.Current.Renderers, visible);
+            Assert.Equal([plan], visible);
+        }
+        finally { QualitySettings.Reset(); }
+    }
+
     [Fact]
     public void Oblique_matrix_puts_the_near_plane_on_the_clip_plane_and_keeps_the_image()
     {
