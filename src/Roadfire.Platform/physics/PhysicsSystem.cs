@@ -39,6 +39,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         // A headless race must repeat to the frame: contacts are solved in a fixed order.
         world = new World { SolveMode = SolveMode.Deterministic };
         world.BroadPhaseFilter = new PairFilter(contacts);
+        world.DynamicTree.Filter = PairFilter.TreePair;
         pairs = new PairTable(world.DynamicTree);
         pairs.Trim();
         rayFilter = RayPreFilter;
