@@ -50,17 +50,30 @@ public static class Log
     }
 
     public static void Info(string line) => Write(LogLevel.Info, line);
+
+    /// <summary>An interpolated line, put together in a reused buffer: a line logged while racing makes no string.</summary>
+    public static void Info(ref LogLine line)
+    {
+        Write(LogLevel.Info, line.Text, null);
+        line.Clear();
+    }
     public static void Warning(string line) => Write(LogLevel.Warning, line);
     public static void Error(string line) => Write(LogLevel.Error, line);
 
     public static void Exception(string where, Exception e) => Write(LogLevel.Error, $"{where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
 
-    public static void Write(LogLevel level, string line)
+    public static void Write(LogLevel level, string line) => Write(level, line, line);
+
+    private static char[] stampBuffer = new char[256];
+
+    // The line as a string is only made when someone listens for it.
+    private static void Write(LogLevel level, ReadOnlySpan<char> line, string? made)
     {
-        LineWritten?.Invoke(level, line);
+        LineWritten?.Invoke(level, made ?? new string(line));
         lock (Gate)
         {
-            string stamped = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {LevelName(level)} {line}";
+            if (writer is null && !EchoToConsole) return;
+            var stamped = Stamp(level, line);
             try { writer?.WriteLine(stamped); }
             catch (IOException)
             {
@@ -72,6 +85,21 @@ public static class Log
             }
             if (EchoToConsole) Console.Error.WriteLine(stamped);
         }
+    }
+
+    // "yyyy-MM-dd HH:mm:ss.fff LEVEL line" in the reused buffer (under the gate).
+    private static ReadOnlySpan<char> Stamp(LogLevel level, ReadOnlySpan<char> line)
+    {
+        const int Head = 24 + 6; // the time stamp and the level, each with its space
+        if (stampBuffer.Length < Head + line.Length) stampBuffer = new char[Head + line.Length + 64];
+        var buffer = stampBuffer.AsSpan();
+        DateTime.Now.TryFormat(buffer, out int n, "yyyy-MM-dd HH:mm:ss.fff");
+        buffer[n++] = ' ';
+        LevelName(level).CopyTo(buffer[n..]);
+        n += 5;
+        buffer[n++] = ' ';
+        line.CopyTo(buffer[n..]);
+        return buffer[..(n + line.Length)];
     }
 
     private static string LevelName(LogLevel level) => level switch

@@ -33,7 +33,7 @@ public partial class RaceManager
                 SetCountDownText("GO!");
                 SoundManager.PlayDefault(d => d.startRaceSound);
                 StartRace();
-                yield return new WaitForSeconds(1f);
+                yield return GoShown;
                 SetCountDownText("");
                 var sound = SoundManager.instance;
                 if (Alive(sound) && sound.musicStart == MusicStart.BeforeCountdown) sound.StartMusic();
@@ -70,6 +70,9 @@ public partial class RaceManager
         if (Alive(sound) && sound.musicStart == MusicStart.AfterCountdown) sound.StartMusic();
         raceStarted = true;
     }
+
+    // How long "GO!" stays up; a wait holds no state, so one serves every race.
+    private static readonly WaitForSeconds GoShown = new(1f);
 
     private static void SetCountDownText(string text)
     {

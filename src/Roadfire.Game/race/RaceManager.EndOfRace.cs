@@ -22,6 +22,9 @@ public partial class RaceManager
         Log.Info(" unlocked level after " + PlayerPrefs.GetInt("UnlockedLevels"));
     }
 
+    // A wait holds no state, so one serves every race.
+    private static readonly WaitForSeconds ResultsDelay = new(2f);
+
     private IEnumerator EndRaceRoutine(int rank)
     {
         var ui = RaceUI.instance;
@@ -40,7 +43,7 @@ public partial class RaceManager
         }
         else if (Alive(sound)) sound.PlaySound("failsound", true);
 
-        yield return new WaitForSeconds(2f);
+        yield return ResultsDelay;
 
         if (Alive(Player_Bike) && Alive(Player_Bike.engineAudioSource)) Player_Bike.engineAudioSource.Play();
         if (Alive(SoundManager.instance)) SoundManager.instance.PlaySound("SelectionSound", true);

@@ -7,7 +7,11 @@ public partial class RaceUI
 {
     public void SetCountDownText(string value) => Write(racingUI.countdown, value);
 
-    public void ShowRaceInfo(string info, float time, Color c) => StartCoroutine(RaceInfo(info, time, c));
+    public void ShowRaceInfo(string info, float time, Color c)
+    {
+        // The message is only for the eye.
+        if (!Engine.NeverDrawn) StartCoroutine(RaceInfo(info, time, c));
+    }
 
     /// <summary>
     /// Shows a short message for <paramref name="time"/> seconds, then fades it in half a second. A message sent

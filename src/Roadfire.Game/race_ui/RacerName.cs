@@ -41,7 +41,8 @@ public class RacerName : Behaviour
 
     protected override void Update()
     {
-        if (!Alive(target)) return;
+        // The label is only for the eye.
+        if (Engine.NeverDrawn || !Alive(target)) return;
         if (!Alive(player))
         {
             player = GameObject.FindWithTag("Player");

@@ -43,7 +43,8 @@ public partial class SoundManager : Behaviour
     /// <summary>Plays a clip once at a point in the world, from a source that waits for the next such clip once this one ends.</summary>
     public void PlayClip(AudioClip? clip, Vector3 position, float volume, float minDistance)
     {
-        if (clip is null) return;
+        // A run that is never drawn opens no sound device either: nobody would hear it.
+        if (clip is null || Engine.NeverDrawn) return;
         var source = FreePointSource();
         source.Transform.Position = position;
         source.Clip = clip;

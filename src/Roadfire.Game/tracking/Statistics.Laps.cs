@@ -10,7 +10,7 @@ public partial class Statistics
     {
         if (other.CompareTag("FinishLine") || other.CompareTag("Finish"))
         {
-            Log.Info(passedAllNodes + " passes nodes " + currentNodeNumber + " :: " + path.Count);
+            Log.Info($"{passedAllNodes} passes nodes {currentNodeNumber} :: {path.Count}");
             if (passedAllNodes) NewLap();
         }
 
@@ -30,7 +30,7 @@ public partial class Statistics
         if (finishedRace || knockedOut) return;
         var race = RaceManager.instance;
         prevLapCounter = LapSeconds(race);
-        prevLapTime = RaceManager.FormatTime(prevLapCounter);
+        prevLapClock.Show(prevLapCounter);
         lapStartTotal = totalTimeCounter;
         CheckBestTime(race);
 
@@ -65,25 +65,33 @@ public partial class Statistics
         if (bestLapCounter == 0f)
         {
             bestLapCounter = prevLapCounter;
-            bestLapTime = RaceManager.FormatTime(bestLapCounter);
+            bestLapClock.Show(bestLapCounter);
             GhostVehicleLogic(true, false);
         }
         else if (prevLapCounter < bestLapCounter)
         {
             bestLapCounter = prevLapCounter;
-            bestLapTime = RaceManager.FormatTime(bestLapCounter);
+            bestLapClock.Show(bestLapCounter);
             GhostVehicleLogic(false, true);
         }
         else if (prevLapCounter > bestLapCounter) GhostVehicleLogic(false, false);
 
         if (!IsPlayer) return;
         // Keyed by the race scene, so every track of a theme shares one stored best.
-        string scene = SceneManager.GetActiveScene().Name;
-        string textKey = "BestTime" + scene, floatKey = "BestTimeFloat" + scene;
+        var (textKey, floatKey) = BestKeys(SceneManager.GetActiveScene().Name);
         if (PlayerPrefs.HasKey(floatKey) && PlayerPrefs.GetFloat(floatKey) <= prevLapCounter) return;
         PlayerPrefs.SetString(textKey, RaceManager.FormatTime(prevLapCounter));
         PlayerPrefs.SetFloat(floatKey, prevLapCounter);
         if (Alive(race) && race.showRaceInfoMessages) ShowInfo("New best time!", 2f);
+    }
+
+    private static (string Scene, string Text, string Float) bestKeys = ("", "BestTime", "BestTimeFloat");
+
+    // The stored best's keys, made again only when the scene changes.
+    private static (string Text, string Float) BestKeys(string scene)
+    {
+        if (bestKeys.Scene != scene) bestKeys = (scene, "BestTime" + scene, "BestTimeFloat" + scene);
+        return (bestKeys.Text, bestKeys.Float);
     }
 
     private void GhostVehicleLogic(bool firstLap, bool beatLastLap)

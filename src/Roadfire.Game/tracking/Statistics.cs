@@ -12,8 +12,6 @@ public partial class Statistics : Behaviour
     public int rank;
     public int lap;
     public int checkpoint;
-    public string? prevLapTime;
-    public string? bestLapTime;
     public float lapTimeCounter;
     public float totalTimeCounter;
     public float prevLapCounter;
@@ -37,6 +35,8 @@ public partial class Statistics : Behaviour
 
     private readonly ClockText lapClock = new();
     private readonly ClockText totalClock = new();
+    private readonly ClockText prevLapClock = new();
+    private readonly ClockText bestLapClock = new();
     private Rigidbody? body;
     private float lapStartTotal;
 
@@ -45,6 +45,11 @@ public partial class Statistics : Behaviour
 
     /// <summary>The race clock as shown, as it stood at this frame's update.</summary>
     public string? totalRaceTime => totalClock.Text;
+
+    /// <summary>The last lap's time as shown; null before a lap is done.</summary>
+    public string? prevLapTime => prevLapClock.Text;
+
+    public string? bestLapTime => bestLapClock.Text;
 
     private bool IsPlayer => CompareTag("Player");
 

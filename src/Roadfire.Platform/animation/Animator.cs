@@ -15,7 +15,8 @@ public sealed partial class Animator : Behaviour
     public Vector3 HipsRest;
     public List<AnimatorState> States = new();
 
-    private readonly HashSet<string> triggers = new();
+    // Sized up front: a rider's first trigger comes once the race is under way.
+    private readonly HashSet<string> triggers = new(4);
     private IAnimatorIK[] ikListeners = [];
     private AnimatorState? current, previous;
     private float stateTime, previousTime, blend = 1f;

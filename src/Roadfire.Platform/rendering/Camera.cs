@@ -125,8 +125,11 @@ public sealed class Camera : Behaviour
     /// <summary>A perspective near plane must stay in front of the eye.</summary>
     private float EffectiveNear => MathF.Max(NearClipPlane, 0.001f);
 
-    /// <summary>The far plane shortened by the quality level's draw distance, never onto the near plane.</summary>
-    internal float EffectiveFar => MathF.Max(EffectiveNear * 2f, FarClipPlane * QualitySettings.DrawDistanceScale);
+    /// <summary>
+    /// The far plane shortened by the quality level's draw distance, never onto the near plane. An orthographic lens
+    /// (a map seen from above) keeps its own: how far toward the horizon a view reaches means nothing to it.
+    /// </summary>
+    internal float EffectiveFar => Orthographic ? FarClipPlane : MathF.Max(EffectiveNear * 2f, FarClipPlane * QualitySettings.DrawDistanceScale);
 
     internal Matrix4x4 ViewProjection => WorldToCameraMatrix * ProjectionMatrix;
 
@@ -139,8 +142,6 @@ public sealed class Camera : Behaviour
         get => customCulling ?? ViewProjection;
         set => customCulling = value;
     }
-
-    public void ResetCullingMatrix() => customCulling = null;
 
     /// <summary>
     /// This camera's projection with its near plane replaced by <paramref name="clipPlane"/> (camera space,

@@ -29,6 +29,9 @@ public static class Time
     /// <summary>Scaled seconds since the game started.</summary>
     public static float GameTime => (float)GameClock;
 
+    /// <summary>The same at full precision: what a routine's wait for seconds is measured on.</summary>
+    public static double GameTimeAsDouble => GameClock;
+
     /// <summary>Unscaled seconds since the game started.</summary>
     public static float RealTime => (float)RealClock;
 

@@ -10,12 +10,24 @@ namespace Roadfire.Platform.Rendering.Gpu;
 /// </summary>
 internal static unsafe class Programs
 {
-    private static R.Shader? surface;
+    private static readonly R.Shader?[] Surfaces = new R.Shader?[SurfaceVariants];
     private static R.Shader? sky;
     private static readonly R.Shader?[] Presents = new R.Shader?[4];
     private static readonly Dictionary<(uint, string), int> Locations = new();
 
-    public static R.Shader Surface => surface ??= Load("surface", "surface.vs.glsl", "surface.fs.glsl");
+    /// <summary>Surface program variants: lit or not, textured or not, reflective or not, four fogs.</summary>
+    public const int SurfaceVariants = 2 * 2 * 2 * 4;
+
+    public static int SurfaceVariant(bool lit, bool textured, bool reflective, int fog) =>
+        (lit ? 1 : 0) | (textured ? 2 : 0) | (reflective ? 4 : 0) | (Math.Clamp(fog, 0, 3) << 3);
+
+    public static R.Shader Surface(int variant)
+    {
+        if (Surfaces[variant] is { } s) return s;
+        var defines = ((variant & 1) != 0 ? "#define LIT\n" : "") + ((variant & 2) != 0 ? "#define TEXTURED\n" : "")
+            + ((variant & 4) != 0 ? "#define REFLECTIVE\n" : "") + $"#define FOG {variant >> 3}\n";
+        return (Surfaces[variant] = Load("surface", "surface.vs.glsl", "surface.fs.glsl", defines)).Value;
+    }
     public static R.Shader Sky => sky ??= Load("sky", "sky.vs.glsl", "sky.fs.glsl");
 
     /// <summary>The program that puts the finished scene on the window, with edge smoothing and motion blur or without.</summary>
@@ -74,9 +86,10 @@ internal static unsafe class Programs
 
     public static void Release()
     {
-        foreach (var s in new[] { surface, sky }.Concat(Presents))
+        foreach (var s in new[] { sky }.Concat(Surfaces).Concat(Presents))
             if (s is { } shader && !IsFallback(shader)) R.Raylib.UnloadShader(shader);
-        surface = sky = null;
+        sky = null;
+        Array.Clear(Surfaces);
         Array.Clear(Presents);
         Locations.Clear();
     }

@@ -18,8 +18,11 @@ internal static unsafe partial class SceneRenderer
     /// <summary>Where screen cameras draw: the window, or an offscreen picture while motion blur is on.</summary>
     public static R.RenderTexture2D? ScreenTarget { get; set; }
 
-    /// <summary>One draw; <paramref name="Late"/>: an opaque surface showing a picture drawn this frame (a mirror's).</summary>
-    private record struct DrawItem(Renderer Renderer, Material Material, float Distance, bool Late);
+    /// <summary>
+    /// One draw; <paramref name="Late"/>: an opaque surface showing a picture drawn this frame (a mirror's);
+    /// <paramref name="Variant"/>: the surface program it draws with.
+    /// </summary>
+    private record struct DrawItem(Renderer Renderer, Material Material, float Distance, bool Late, int Variant);
 
     /// <summary>Frees what the renderer keeps on the GPU for the cameras.</summary>
     public static void Release() => ReleaseBatches();
@@ -141,7 +144,8 @@ internal static unsafe partial class SceneRenderer
         {
             var mat = r.SharedMaterial ?? DefaultMaterial(r);
             float d = Vector3.DistanceSquared(r.Bounds.Center, eye);
-            items.Add(new DrawItem(r, mat, d, !mat.Transparent && SurfaceDrawer.Reflection(mat) is not null));
+            items.Add(new DrawItem(r, mat, d, !mat.Transparent && SurfaceDrawer.Reflection(mat) is not null,
+                SurfaceDrawer.Variant(mat, textured: mat.MainTexture is not null)));
         }
         items.Sort(static (a, b) =>
         {
@@ -150,8 +154,11 @@ internal static unsafe partial class SceneRenderer
             // Surfaces showing a mirror's picture come last among the opaque ones: the software renderer makes
             // drawing them wait until that picture is finished, and the rest of the scene is prepared meanwhile.
             if (a.Late != b.Late) return a.Late ? 1 : -1;
-            // Opaque near to far (fewer hidden pixels shaded), blended far to near (correct layering).
-            return a.Material.Transparent ? b.Distance.CompareTo(a.Distance) : a.Distance.CompareTo(b.Distance);
+            // Blended far to near (correct layering); opaque by program (each switch costs), then near to far
+            // (fewer hidden pixels shaded).
+            if (a.Material.Transparent) return b.Distance.CompareTo(a.Distance);
+            if (a.Variant != b.Variant) return a.Variant.CompareTo(b.Variant);
+            return a.Distance.CompareTo(b.Distance);
         });
         var roles = Batch(camera, items);
         bool sky = camera.ClearFlags == CameraClearFlags.Skybox;

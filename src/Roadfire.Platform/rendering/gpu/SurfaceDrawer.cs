@@ -3,10 +3,10 @@ using R = Raylib_cs;
 namespace Roadfire.Platform.Rendering.Gpu;
 
 /// <summary>
-/// Meshes drawn with the surface program: per-material switches, blending, culling; the light and fog of the scene.
-/// A camera's surfaces are drawn in one pass that keeps the program bound and sets only what changes from one
-/// draw to the next: on the software renderer, unbinding and rebinding the program around every draw (as
-/// raylib's own mesh drawing does) made each small draw cost tens of microseconds of revalidation.
+/// Meshes drawn with the surface programs (one variant per kind of look and fog): blending, culling; the light
+/// and fog of the scene. A camera's surfaces are drawn in one pass that keeps a program bound and sets only what
+/// changes from one draw to the next: on the software renderer, unbinding and rebinding the program around
+/// every draw (as raylib's own mesh drawing does) made each small draw cost tens of microseconds of revalidation.
 /// </summary>
 internal static unsafe class SurfaceDrawer
 {
@@ -14,11 +14,31 @@ internal static unsafe class SurfaceDrawer
     private const int ColorAttribute = 3;
     private const int Vec4Attribute = 3;
 
+    /// <summary>What one surface program was last given in this pass.</summary>
+    private sealed class State
+    {
+        public bool SceneSet;
+        public int Opaque;
+        public float Gloss, Reflectivity;
+        public Vector4 UvTransform, Color;
+
+        public void Forget()
+        {
+            // Impossible values, so the next draw sets everything.
+            SceneSet = false;
+            Opaque = -1;
+            Gloss = Reflectivity = float.NaN;
+            UvTransform = Color = new Vector4(float.NaN);
+        }
+    }
+
+    private static readonly State?[] States = new State?[Programs.SurfaceVariants];
     private static Matrix4x4 viewProjection;
-    private static uint texture0, texture1;
-    private static int lit, opaque, reflective;
-    private static float gloss, reflectivity;
-    private static Vector4 uvTransform, color;
+    private static Vector4 viewport;
+    private static R.Shader current;
+    private static uint texture0, texture1, bound;
+    private static int fog;
+    private static (Vector3 lightDir, Vector3 lightColor, Vector3 ambient, Vector3 eye, Vector3 fogColor, Vector3 fogParams) scene;
 
     /// <summary>The view of the camera drawing: big meshes draw only their patches inside it.</summary>
     public static Frustum? View { get; set; }
@@ -27,29 +47,19 @@ internal static unsafe class SurfaceDrawer
     public static (Vector3 eye, float distance) Reach { get; set; } = (Vector3.Zero, float.PositiveInfinity);
 
     /// <summary>Starts a camera's surfaces: its view and projection (row-vector matrices) and its rectangle on its picture, in pixels.</summary>
-    public static void BeginPass(Matrix4x4 view, Matrix4x4 projection, Vector4 viewport)
+    public static void BeginPass(Matrix4x4 view, Matrix4x4 projection, Vector4 rectangle)
     {
         viewProjection = view * projection;
-        var shader = Programs.Surface;
-        R.Rlgl.EnableShader(shader.Id);
-        Programs.Set(shader, "viewport", viewport);
-        SetInt(shader, "texture0", 0);
-        SetInt(shader, "texture1", 1);
+        viewport = rectangle;
         // Meshes without colours read this.
         var white = Vector4.One;
         R.Rlgl.SetVertexAttributeDefault(ColorAttribute, &white, Vec4Attribute, 4);
+        foreach (var state in States) state?.Forget();
         Forget();
     }
 
-    /// <summary>After other drawing inside a pass (the sky's, which unbinds textures): nothing set is known any more.</summary>
-    public static void Forget()
-    {
-        // Impossible values, so the next draw sets everything.
-        texture0 = texture1 = uint.MaxValue;
-        lit = opaque = reflective = -1;
-        gloss = reflectivity = float.NaN;
-        uvTransform = color = new Vector4(float.NaN);
-    }
+    /// <summary>After other drawing inside a pass (the sky's, which unbinds its program and textures): what is bound is not known any more.</summary>
+    public static void Forget() => texture0 = texture1 = bound = uint.MaxValue;
 
     /// <summary>Puts back what raylib's own drawing expects: no program, vertex array or textures bound, slot 0 active.</summary>
     public static void EndPass()
@@ -63,27 +73,27 @@ internal static unsafe class SurfaceDrawer
     }
 
     /// <summary>
-    /// Light, ambient, eye and fog for every surface drawn by the current camera. Orthographic cameras
-    /// (maps seen from high above) draw without fog, which would only wash them out.
+    /// Light, ambient, eye and fog for every surface drawn by the current camera, given to each program as the
+    /// pass first uses it. Orthographic cameras (maps seen from high above) draw without fog, which would only wash them out.
     /// </summary>
     public static void SetSceneUniforms(Vector3 eye, bool fogged)
     {
-        var shader = Programs.Surface;
         var sun = Light.Sun;
-        Programs.Set(shader, "lightDir", sun is null ? -Vector3.UnitY : sun.Direction);
-        Programs.Set(shader, "lightColor", sun is null ? Vector3.Zero : ToVector(sun.Color) * sun.Intensity);
-        Programs.Set(shader, "ambient", ToVector(RenderSettings.AmbientLight));
-        Programs.Set(shader, "camPos", eye);
-        int fog = !RenderSettings.Fog || !fogged ? 0 : RenderSettings.FogMode switch
+        fog = !RenderSettings.Fog || !fogged ? 0 : RenderSettings.FogMode switch
         {
             FogMode.Linear => 1,
             FogMode.Exponential => 2,
             _ => 3,
         };
-        Programs.Set(shader, "fogMode", fog);
-        Programs.Set(shader, "fogColor", ToVector(RenderSettings.FogColor));
-        Programs.Set(shader, "fogParams", new Vector3(RenderSettings.FogDensity, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance));
+        scene = (sun is null ? -Vector3.UnitY : sun.Direction,
+            sun is null ? Vector3.Zero : ToVector(sun.Color) * sun.Intensity,
+            ToVector(RenderSettings.AmbientLight), eye, ToVector(RenderSettings.FogColor),
+            new Vector3(RenderSettings.FogDensity, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance));
     }
+
+    /// <summary>The program variant a material draws with in this pass; draws sorted by it switch programs less.</summary>
+    public static int Variant(Material material, bool textured) =>
+        Programs.SurfaceVariant(material.Shader.Lit, textured, Reflection(material) is not null, fog);
 
     /// <summary>
     /// Draws a mesh with a material inside a pass; <paramref name="texture"/> replaces the material's main texture
@@ -106,21 +116,19 @@ internal static unsafe class SurfaceDrawer
 
     private static void Prepare(Material material, Color c, R.Texture2D? texture, int cullFace)
     {
-        var shader = Programs.Surface;
         var s = material.Shader;
         bool transparent = material.Transparent || s.Blend != BlendMode.Opaque;
         var reflection = Reflection(material);
-        // Another program may have been bound since the last draw (the sky's); binding the same one again is cheap.
-        R.Rlgl.EnableShader(shader.Id);
-        Set(shader, "lit", ref lit, s.Lit ? 1 : 0);
-        Set(shader, "opaque", ref opaque, transparent ? 0 : 1);
-        Set(shader, "gloss", ref gloss, Mathf.Clamp01(material.Glossiness));
-        Set(shader, "reflective", ref reflective, reflection is null ? 0 : 1);
-        Set(shader, "reflectivity", ref reflectivity, Mathf.Clamp01(material.GetFloat(Material.ReflectivityProperty)));
-        Set(shader, "uvTransform", ref uvTransform, new Vector4(material.MainTextureScale, material.MainTextureOffset.X, material.MainTextureOffset.Y));
-        Set(shader, "colDiffuse", ref color, new Vector4(c.R, c.G, c.B, c.A));
+        var main = texture ?? GpuResources.Texture(material.MainTexture);
+        int variant = Variant(material, main.Id != GpuResources.White.Id);
+        var shader = Use(variant, out var state);
+        Set(shader, "opaque", ref state.Opaque, transparent ? 0 : 1);
+        Set(shader, "gloss", ref state.Gloss, Mathf.Clamp01(material.Glossiness));
+        Set(shader, "reflectivity", ref state.Reflectivity, Mathf.Clamp01(material.GetFloat(Material.ReflectivityProperty)));
+        Set(shader, "uvTransform", ref state.UvTransform, new Vector4(material.MainTextureScale, material.MainTextureOffset.X, material.MainTextureOffset.Y));
+        Set(shader, "colDiffuse", ref state.Color, new Vector4(c.R, c.G, c.B, c.A));
         Bind(1, ref texture1, (reflection is null ? GpuResources.White : GpuResources.Texture(reflection)).Id);
-        Bind(0, ref texture0, (texture ?? GpuResources.Texture(material.MainTexture)).Id);
+        Bind(0, ref texture0, main.Id);
 
         R.Rlgl.SetBlendMode(s.Blend == BlendMode.Additive ? R.BlendMode.Additive : R.BlendMode.Alpha);
         if (transparent) R.Rlgl.DisableDepthMask();
@@ -133,9 +141,34 @@ internal static unsafe class SurfaceDrawer
         }
     }
 
+    /// <summary>Binds a variant's program, giving it the scene's values the first time this pass.</summary>
+    private static R.Shader Use(int variant, out State state)
+    {
+        var shader = Programs.Surface(variant);
+        state = States[variant] ??= new State();
+        current = shader;
+        if (bound != shader.Id)
+        {
+            R.Rlgl.EnableShader(shader.Id);
+            bound = shader.Id;
+        }
+        if (state.SceneSet) return shader;
+        state.SceneSet = true;
+        SetInt(shader, "texture0", 0);
+        SetInt(shader, "texture1", 1);
+        Programs.Set(shader, "viewport", viewport);
+        Programs.Set(shader, "lightDir", scene.lightDir);
+        Programs.Set(shader, "lightColor", scene.lightColor);
+        Programs.Set(shader, "ambient", scene.ambient);
+        Programs.Set(shader, "camPos", scene.eye);
+        Programs.Set(shader, "fogColor", scene.fogColor);
+        Programs.Set(shader, "fogParams", scene.fogParams);
+        return shader;
+    }
+
     private static void SetModel(Matrix4x4 model)
     {
-        var shader = Programs.Surface;
+        var shader = current;
         // GLSL multiplies column vectors: upload the transposes of these row-vector matrices.
         SetMatrix(shader, "mvp", Matrix4x4.Transpose(model * viewProjection));
         SetMatrix(shader, "matModel", Matrix4x4.Transpose(model));

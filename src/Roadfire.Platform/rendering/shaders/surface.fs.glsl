@@ -1,5 +1,10 @@
 #version 330
 
+// Compiled in variants, since the software renderer runs every side of a branch:
+//   LIT: the sun, sky and rim light (otherwise the colour as it is);
+//   TEXTURED: a main texture (otherwise white);
+//   REFLECTIVE: a mirror's picture blended in;
+//   FOG 1 linear, 2 exponential, 3 exponential squared (otherwise none).
 in vec3 fragWorld;
 in vec3 fragNormal;
 in vec2 fragUv;
@@ -9,8 +14,6 @@ uniform sampler2D texture0;   // main texture
 uniform sampler2D texture1;   // reflection, sampled where this fragment sits on screen
 uniform vec4 colDiffuse;
 
-uniform int lit;
-uniform int reflective;
 uniform int opaque;
 uniform float gloss;
 uniform float reflectivity;
@@ -19,48 +22,49 @@ uniform vec3 lightDir;        // the way the light travels
 uniform vec3 lightColor;
 uniform vec3 ambient;
 uniform vec3 camPos;
-uniform vec4 viewport;         // the camera's rectangle on its picture, in pixels
+uniform vec4 viewport;        // the camera's rectangle on its picture, in pixels
 
-uniform int fogMode;          // 0 off, 1 linear, 2 exponential, 3 exponential squared
 uniform vec3 fogColor;
 uniform vec3 fogParams;       // density, start, end
 
 out vec4 finalColor;
 
-float fogVisibility(float d)
-{
-    if (fogMode == 1) return clamp((fogParams.z - d) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
-    if (fogMode == 2) return clamp(exp(-fogParams.x * d), 0.0, 1.0);
-    if (fogMode == 3) { float k = fogParams.x * d; return clamp(exp(-k * k), 0.0, 1.0); }
-    return 1.0;
-}
-
 void main()
 {
+#ifdef TEXTURED
     vec4 base = texture(texture0, fragUv) * colDiffuse * fragColor;
+#else
+    vec4 base = colDiffuse * fragColor;
+#endif
     vec3 rgb = base.rgb;
     vec3 view = camPos - fragWorld;
-    if (lit == 1)
-    {
-        vec3 n = normalize(fragNormal);
-        vec3 toLight = -normalize(lightDir);
-        vec3 v = normalize(view);
-        float diffuse = max(dot(n, toLight), 0.0);
-        // Sky above, bounced ground light below.
-        float hemi = 0.75 + 0.25 * n.y;
-        vec3 h = normalize(toLight + v);
-        // Highlights and rim light only on solid surfaces: on blended ones (skid marks, ghosts) they would glow.
-        float solid = float(opaque);
-        float specular = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, gloss)) * gloss * step(0.0001, diffuse) * solid;
-        float rim = pow(1.0 - max(dot(n, v), 0.0), 4.0) * 0.15 * solid;
-        rgb = rgb * (ambient * hemi + lightColor * diffuse) + lightColor * specular * 0.6 + ambient * rim;
-    }
+#ifdef LIT
+    vec3 n = normalize(fragNormal);
+    vec3 toLight = -normalize(lightDir);
+    vec3 v = normalize(view);
+    float diffuse = max(dot(n, toLight), 0.0);
+    // Sky above, bounced ground light below.
+    float hemi = 0.75 + 0.25 * n.y;
+    vec3 h = normalize(toLight + v);
+    // Highlights and rim light only on solid surfaces: on blended ones (skid marks, ghosts) they would glow.
+    float solid = float(opaque);
+    float specular = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, gloss)) * gloss * step(0.0001, diffuse) * solid;
+    float rim = pow(1.0 - max(dot(n, v), 0.0), 4.0) * 0.15 * solid;
+    rgb = rgb * (ambient * hemi + lightColor * diffuse) + lightColor * specular * 0.6 + ambient * rim;
+#endif
+#ifdef REFLECTIVE
     // A mirror shows the scene as lit where it stands, not lit again by the light falling on the mirror.
-    if (reflective == 1)
-    {
-        vec2 screenUv = (gl_FragCoord.xy - viewport.xy) / viewport.zw;
-        rgb = mix(rgb, texture(texture1, screenUv).rgb, reflectivity);
-    }
-    rgb = mix(fogColor, rgb, fogVisibility(length(view)));
+    vec2 screenUv = (gl_FragCoord.xy - viewport.xy) / viewport.zw;
+    rgb = mix(rgb, texture(texture1, screenUv).rgb, reflectivity);
+#endif
+#if FOG == 1
+    float d = length(view);
+    rgb = mix(fogColor, rgb, clamp((fogParams.z - d) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0));
+#elif FOG == 2
+    rgb = mix(fogColor, rgb, clamp(exp(-fogParams.x * length(view)), 0.0, 1.0));
+#elif FOG == 3
+    float k = fogParams.x * length(view);
+    rgb = mix(fogColor, rgb, clamp(exp(-k * k), 0.0, 1.0));
+#endif
     finalColor = vec4(rgb, opaque == 1 ? 1.0 : base.a);
 }

@@ -1,6 +1,7 @@
 using Roadfire.Platform;
 using Roadfire.Platform.Objects;
 using Roadfire.Platform.Physics;
+using Roadfire.Platform.Timing;
 using Roadfire.Tests.Game.Vehicle;
 using Vantor;
 
@@ -74,6 +75,28 @@ public class OpponentControlTests
                 $"{harder.d} reacts more gently than {easier.d}");
         }
         Assert.True(riders[^1].straight > riders[0].straight);
+    }
+
+    [Fact]
+    public void A_nitro_trigger_burns_nitro_for_five_seconds_and_a_later_trigger_burns_again()
+    {
+        StartedRace();
+        var (ai, _) = Rider(Vector3.Zero);
+        ai.nitroProbability = 1f;
+        var pad = new GameObject("Nitro") { Tag = "NitroTrigger" };
+        pad.AddComponent<BoxCollider>().IsTrigger = true;
+        var bike = ai.bike_controller!;
+        int frames = 0;
+        while (!bike.usingNitro && frames++ < 30) Engine.Run(1);
+        Assert.True(bike.usingNitro);
+        double lit = Time.GameTimeAsDouble;
+        pad.SetActive(false);
+        while (bike.usingNitro && frames++ < 600) Engine.Run(1);
+        Assert.InRange(Time.GameTimeAsDouble - lit, 5.0 - 1.5 / 60, 5.0 + 1.5 / 60);
+
+        pad.SetActive(true);
+        Engine.Run(10);
+        Assert.True(bike.usingNitro);
     }
 
     [Fact]

@@ -199,6 +199,30 @@ public class CameraTests
     }
 
     [Fact]
+    public void The_lowest_level_draws_a_view_less_far_but_a_map_from_above_keeps_its_depth()
+    {
+        Engine.Reset();
+        Screen.SetSize(1280, 720);
+        var view = MakeCamera(Vector3.Zero, Vector3.Zero);
+        var map = MakeCamera(Vector3.Zero, Vector3.Zero, "Map");
+        map.Orthographic = true;
+        map.OrthographicSize = 50f;
+        foreach (var cam in new[] { view, map }) cam.FarClipPlane = 300f;
+        // 100 m off, as a minimap's plan lies below its camera.
+        var plan = MakeBox(new Vector3(0f, 0f, 100f));
+        var visible = new List<Renderer>();
+        try
+        {
+            QualitySettings.SetQualityLevel(0);
+            CameraOrder.Visible(view, RenderRegistry.Current.Renderers, visible);
+            Assert.Empty(visible);
+            CameraOrder.Visible(map, RenderRegistry.Current.Renderers, visible);
+            Assert.Equal([plan], visible);
+        }
+        finally { QualitySettings.Reset(); }
+    }
+
+    [Fact]
     public void Oblique_matrix_puts_the_near_plane_on_the_clip_plane_and_keeps_the_image()
     {
         Engine.Reset();
