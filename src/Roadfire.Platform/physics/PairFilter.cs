@@ -22,6 +22,19 @@ internal sealed class PairFilter : IBroadPhaseFilter
         this.tracker = tracker;
     }
 
+    /// <summary>
+    /// The tree's own test, before a pair is kept as overlapping: Jitter2's rule (shapes of one body never pair), and two
+    /// static shapes never pair either, so a track's triangles, which overlap their neighbours, do not fill the pair
+    /// table as they are added. A static body stays static here.
+    /// </summary>
+    public static bool TreePair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape shapeA || proxyB is not RigidBodyShape shapeB) return true;
+        var bodyA = shapeA.RigidBody;
+        var bodyB = shapeB.RigidBody;
+        return bodyA != bodyB && !(bodyA.MotionType == MotionType.Static && bodyB.MotionType == MotionType.Static);
+    }
+
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return false;

@@ -60,7 +60,9 @@ public sealed partial class PhysicsSystem
             world.Remove(sb);
             int at = staticColliders.IndexOf(c);
             staticColliders.RemoveAt(at);
+            staticTransforms[at].Watchers--;
             staticTransforms.RemoveAt(at);
+            staticsSyncedAt = -1;
             StaticsChanged();
             c.StaticBody = null;
         }
@@ -91,6 +93,8 @@ public sealed partial class PhysicsSystem
         c.StaticBody = b;
         staticColliders.Add(c);
         staticTransforms.Add(t);
+        t.Watchers++;
+        staticsSyncedAt = -1;
         StaticsChanged();
         MapShapes(c);
     }

@@ -1,5 +1,6 @@
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Transform = Roadfire.Platform.Objects.Transform;
 
 namespace Roadfire.Platform.Physics;
 
@@ -36,12 +37,19 @@ public sealed partial class PhysicsSystem
 
     internal int WheelCount => wheels.Count;
 
-    /// <summary>Static colliders follow their transforms (moved by game code or animations).</summary>
+    /// <summary>
+    /// Static colliders follow their transforms (moved by game code or animations). Their transforms are watched, so
+    /// while none has moved since a check that left every collider in place (and none can go stale), the walk is skipped.
+    /// </summary>
     private void SyncStatics()
     {
+        int moves = Transform.WatchedMoves;
+        if (moves == staticsSyncedAt) return;
+        bool settled = true;
         for (int i = 0; i < staticColliders.Count; i++)
         {
             var c = staticColliders[i];
+            if (c is TerrainCollider) settled = false; // its data can change under a still transform
             if (c.Stale)
             {
                 MarkDirty(c);
@@ -58,6 +66,7 @@ public sealed partial class PhysicsSystem
             // A resized collider, or one moved under a rigid body, is built again.
             if (t.LossyScale != c.SyncedScale || FindOwner(c) is not null)
             {
+                settled = false;
                 MarkDirty(c);
                 continue;
             }
@@ -66,6 +75,7 @@ public sealed partial class PhysicsSystem
             c.SyncedVersion = t.Version;
             StaticsChanged();
         }
+        staticsSyncedAt = settled ? moves : -1;
     }
 
     private void BeforeStep(Rigidbody rb, float dt)

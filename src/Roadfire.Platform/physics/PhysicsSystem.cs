@@ -24,6 +24,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> staticColliders = new();
     private readonly List<Transform> staticTransforms = new(); // beside the colliders: the per-step check reads them all
+    private int staticsSyncedAt = -1; // the watched-move count after the last check that left every static collider in place
 
     private readonly List<WheelCollider> wheels = new();
     private readonly List<Collider> dirtyColliders = new();
@@ -39,6 +40,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         // A headless race must repeat to the frame: contacts are solved in a fixed order.
         world = new World { SolveMode = SolveMode.Deterministic };
         world.BroadPhaseFilter = new PairFilter(contacts);
+        world.DynamicTree.Filter = PairFilter.TreePair;
         pairs = new PairTable(world.DynamicTree);
         pairs.Trim();
         rayFilter = RayPreFilter;
@@ -78,6 +80,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         // Components that outlive the world must not reach into its freed memory.
         foreach (var rb in bodies) rb.Body = null;
         foreach (var c in staticColliders) c.StaticBody = null;
+        foreach (var t in staticTransforms) t.Watchers--;
         world.Dispose();
         if (ReferenceEquals(current, this)) current = null;
     }

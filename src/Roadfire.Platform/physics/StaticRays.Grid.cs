@@ -57,6 +57,7 @@ internal sealed partial class StaticRays
         // Count, then fill: cellStart[c]..cellStart[c + 1] are the shapes over cell c, in index order.
         cellStart = new int[columns * rows + 1];
         cellLayers = new int[columns * rows];
+        var edges = Edges(local);
         for (int pass = 0; pass < 2; pass++)
         {
             var next = pass == 0 ? cellStart : (int[])cellStart.Clone();
@@ -67,7 +68,7 @@ internal sealed partial class StaticRays
                 for (int z = z0; z <= z1; z++)
                     for (int x = x0; x <= x1; x++)
                     {
-                        if (!Over(i, x, z)) continue;
+                        if (!Over(i, x, z, edges)) continue;
                         int cell = z * columns + x;
                         if (pass == 0) cellStart[cell + 1]++;
                         else
@@ -94,31 +95,65 @@ internal sealed partial class StaticRays
         z1 = Math.Clamp((int)MathF.Floor((max.Z + margin - gridMin.Y) / cellSize), 0, rows - 1);
     }
 
-    /// <summary>Whether a shape lies over a cell: its box does; a triangle also has to, seen from above (separating axes).</summary>
-    private bool Over(int i, int x, int z)
+    /// <summary>A triangle's three edge normals seen from above, each with the triangle's extent along it; a zero axis is skipped.</summary>
+    private struct PlanEdges
     {
-        if (shapes[i] is not MeshTriangleShape triangle) return true;
-        ref readonly var tri = ref triangle.Mesh.Indices[triangle.Index];
-        ref var body = ref triangle.RigidBody.Data;
+        public Vector2 Axis0, Axis1, Axis2;
+        public Vector2 Span0, Span1, Span2;
+    }
+
+    /// <summary>The plan edges of every triangle among the shapes (left default for other shapes, which are never tested by them).</summary>
+    private PlanEdges[] Edges(bool[] local)
+    {
+        var edges = new PlanEdges[shapes.Length];
         Span<Vector2> corners = stackalloc Vector2[3];
-        corners[0] = Plan(body.Position + JVector.Transform(triangle.Mesh.Vertices[tri.IndexA], body.Orientation));
-        corners[1] = Plan(body.Position + JVector.Transform(triangle.Mesh.Vertices[tri.IndexB], body.Orientation));
-        corners[2] = Plan(body.Position + JVector.Transform(triangle.Mesh.Vertices[tri.IndexC], body.Orientation));
+        for (int i = 0; i < edges.Length; i++)
+        {
+            if (!local[i] || shapes[i] is not MeshTriangleShape triangle) continue;
+            ref readonly var tri = ref triangle.Mesh.Indices[triangle.Index];
+            ref var body = ref triangle.RigidBody.Data;
+            corners[0] = Plan(body.Position + JVector.Transform(triangle.Mesh.Vertices[tri.IndexA], body.Orientation));
+            corners[1] = Plan(body.Position + JVector.Transform(triangle.Mesh.Vertices[tri.IndexB], body.Orientation));
+            corners[2] = Plan(body.Position + JVector.Transform(triangle.Mesh.Vertices[tri.IndexC], body.Orientation));
+            ref var e = ref edges[i];
+            Edge(corners[0], corners[1], corners[2], out e.Axis0, out e.Span0);
+            Edge(corners[1], corners[2], corners[0], out e.Axis1, out e.Span1);
+            Edge(corners[2], corners[0], corners[1], out e.Axis2, out e.Span2);
+        }
+        return edges;
+    }
+
+    private static void Edge(Vector2 a, Vector2 b, Vector2 c, out Vector2 axis, out Vector2 span)
+    {
+        axis = new Vector2(a.Y - b.Y, b.X - a.X);
+        if (axis.LengthSquared() < 1e-12f)
+        {
+            axis = Vector2.Zero;
+            span = Vector2.Zero;
+            return;
+        }
+        float p = Vector2.Dot(axis, a), q = Vector2.Dot(axis, c);
+        span = new Vector2(MathF.Min(p, q), MathF.Max(p, q));
+    }
+
+    /// <summary>Whether a shape lies over a cell: its box does; a triangle also has to, seen from above (separating axes).</summary>
+    private bool Over(int i, int x, int z, PlanEdges[] edges)
+    {
+        if (shapes[i] is not MeshTriangleShape) return true;
         Vector2 lo = gridMin + new Vector2(x, z) * cellSize - new Vector2(CellMargin);
         Vector2 hi = lo + new Vector2(cellSize + 2f * CellMargin);
-        for (int e = 0; e < 3; e++)
-        {
-            Vector2 a = corners[e], b = corners[(e + 1) % 3], c = corners[(e + 2) % 3];
-            Vector2 axis = new(a.Y - b.Y, b.X - a.X);
-            if (axis.LengthSquared() < 1e-12f) continue;
-            float p = Vector2.Dot(axis, a), q = Vector2.Dot(axis, c);
-            float triLo = MathF.Min(p, q), triHi = MathF.Max(p, q);
-            float r0 = Vector2.Dot(axis, lo), r1 = Vector2.Dot(axis, new Vector2(hi.X, lo.Y));
-            float r2 = Vector2.Dot(axis, new Vector2(lo.X, hi.Y)), r3 = Vector2.Dot(axis, hi);
-            float cellLo = MathF.Min(MathF.Min(r0, r1), MathF.Min(r2, r3)), cellHi = MathF.Max(MathF.Max(r0, r1), MathF.Max(r2, r3));
-            if (cellHi < triLo || cellLo > triHi) return false;
-        }
-        return true;
+        ref readonly var e = ref edges[i];
+        return Overlaps(e.Axis0, e.Span0, lo, hi) && Overlaps(e.Axis1, e.Span1, lo, hi) && Overlaps(e.Axis2, e.Span2, lo, hi);
+    }
+
+    /// <summary>Whether the cell's extent along the axis meets the triangle's (always for a zero axis).</summary>
+    private static bool Overlaps(Vector2 axis, Vector2 span, Vector2 lo, Vector2 hi)
+    {
+        if (axis == Vector2.Zero) return true;
+        float r0 = Vector2.Dot(axis, lo), r1 = Vector2.Dot(axis, new Vector2(hi.X, lo.Y));
+        float r2 = Vector2.Dot(axis, new Vector2(lo.X, hi.Y)), r3 = Vector2.Dot(axis, hi);
+        float cellLo = MathF.Min(MathF.Min(r0, r1), MathF.Min(r2, r3)), cellHi = MathF.Max(MathF.Max(r0, r1), MathF.Max(r2, r3));
+        return !(cellHi < span.X || cellLo > span.Y);
     }
 
     private static Vector2 Plan(JVector v) => new(v.X, v.Z);

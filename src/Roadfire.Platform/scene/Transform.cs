@@ -23,6 +23,12 @@ public sealed class Transform : Component
     /// <summary>Bumped whenever this transform's world pose may have changed (renderers and physics watch it).</summary>
     public int Version { get; private set; }
 
+    /// <summary>How many watch this transform's moves (see <see cref="WatchedMoves"/>).</summary>
+    internal int Watchers;
+
+    /// <summary>Bumped whenever a watched transform's world pose may have changed: one who watches many can see at once that none did.</summary>
+    internal static int WatchedMoves { get; private set; }
+
     public Transform? Parent
     {
         get => parent;
@@ -327,6 +333,7 @@ public sealed class Transform : Component
     private void MarkDirty()
     {
         Version++;
+        if (Watchers > 0) WatchedMoves++;
         if (dirty) return;
         dirty = true;
         inverseDirty = true;

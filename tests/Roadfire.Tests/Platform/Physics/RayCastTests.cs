@@ -169,4 +169,23 @@ public class RayCastTests
         Seconds(0.05f);
         AssertSameAsTree(bodies, 6, 500);
     }
+
+    [Fact]
+    public void A_static_collider_follows_its_parent_when_it_moves_after_a_long_still_spell()
+    {
+        var stand = new GameObject("Stand");
+        var board = new GameObject("Board");
+        board.Transform.Parent = stand.Transform;
+        board.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        board.AddComponent<BoxCollider>().Size = new Vector3(4f, 2f, 0.5f);
+        stand.Transform.Position = new Vector3(0f, 0f, -6f);
+        Seconds(0.5f);
+        Assert.True(Physics.Raycast(new Vector3(0f, 1f, 0f), -Vector3.UnitZ, out var hit, 20f));
+        Assert.Equal(5.75f, hit.Distance, 3);
+
+        stand.Transform.Position = new Vector3(0f, 0f, -3f);
+        Seconds(1f / 60f);
+        Assert.True(Physics.Raycast(new Vector3(0f, 1f, 0f), -Vector3.UnitZ, out hit, 20f));
+        Assert.Equal(2.75f, hit.Distance, 3);
+    }
 }
