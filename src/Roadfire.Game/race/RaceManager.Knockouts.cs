@@ -32,7 +32,7 @@ public partial class RaceManager
                 RaceType.LapKnockout => ("KNOCKED OUT", "You were knocked out of the race."),
                 _ => ("TIMED OUT", "You ran out of time."),
             };
-            if (Alive(ui)) ui.RaceInfo("you" + suffix, 2f, Color.White);
+            if (Alive(ui)) ui.ShowRaceInfo("you" + suffix, 2f, Color.White);
             StopAnims = true;
             if (Alive(ui)) ui.ChangeAnim("OneLegControlAnim", 1f);
             ShowFailHint(true);
@@ -41,7 +41,7 @@ public partial class RaceManager
         }
         if (showRaceInfoMessages)
         {
-            if (Alive(ui)) ui.RaceInfo(racer.racerDetails.racerName + suffix, 2f, Color.White);
+            if (Alive(ui)) ui.ShowRaceInfo(racer.racerDetails.racerName + suffix, 2f, Color.White);
             if (!isPlayer) ChangeLayer(racer.Transform, "IgnoreCollision");
         }
         if (Alive(RankManager.instance)) RankManager.instance.RefreshRacerCount();

@@ -20,7 +20,7 @@ public class TimeTrialConfig : Behaviour
         if (Alive(race) && race.timeTrialAutoDrive)
         {
             stats?.AIMode();
-            if (Alive(RaceUI.instance)) RaceUI.instance.RaceInfo("Auto Drive...", 5f, Color.White);
+            if (Alive(RaceUI.instance)) RaceUI.instance.ShowRaceInfo("Auto Drive...", 5f, Color.White);
         }
         else stats?.PlayerMode();
         var bike = GetComponent<Motorbike_Controller>();

@@ -18,6 +18,7 @@ public class RaceModeTests
     {
         public readonly RaceManager race;
         public readonly Image hint;
+        public readonly Text message;
         public readonly BoxCollider finish;
         private readonly WaypointCircuit route;
 
@@ -32,6 +33,8 @@ public class RaceModeTests
             var hintParent = new GameObject("FailHint", ui.Transform, active: false);
             hint = new GameObject("Hint", hintParent.Transform).AddComponent<Image>();
             ui.HintFailImage = hint;
+            message = new GameObject("RaceInfo", ui.Transform).AddComponent<Text>();
+            ui.racingUI.raceInfo = message;
             var finishLine = new GameObject("Finish") { Tag = "FinishLine" };
             finish = finishLine.AddComponent<BoxCollider>();
             finish.IsTrigger = true;
@@ -94,6 +97,7 @@ public class RaceModeTests
         Assert.DoesNotContain(RaceScene.Racers(), r => r.knockedOut);
         f.Run(0.2f);
         Assert.True(slowest.knockedOut);
+        Assert.Equal(slowest.racerDetails.racerName + " eliminated.", f.message.Value);
         Assert.Equal(3, f.race.eliminationList.Count);
         f.Run(30f);
         Assert.True(third.knockedOut);
@@ -119,6 +123,7 @@ public class RaceModeTests
         f.Run(10.1f);
         Assert.True(player.knockedOut);
         Assert.False(f.Opponent(3).knockedOut);
+        Assert.Equal("you eliminated.", f.message.Value);
         Assert.Equal(("ELIMINATED", "You were eliminated from the race."), (f.race.title, f.race.reason));
         Assert.True(player.GetComponent<OpponentControl>()!.Enabled);
         Assert.False(player.GetComponent<PlayerControl>()!.Enabled);
@@ -205,6 +210,7 @@ public class RaceModeTests
         Assert.True(player.GetComponent<OpponentControl>()!.Enabled);
         Assert.False(player.GetComponent<PlayerControl>()!.Enabled);
         Assert.True(player.GetComponent<Motorbike_Controller>()!.controllable);
+        Assert.Equal("Auto Drive...", f.message.Value);
 
         Engine.Run(60);
         Assert.False(f.race.raceStarted);
