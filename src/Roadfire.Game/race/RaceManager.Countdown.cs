@@ -1,4 +1,5 @@
 using System.Collections;
+using Roadfire.Platform.Physics;
 
 namespace Vantor;
 
@@ -22,6 +23,8 @@ public partial class RaceManager
 
         yield return new WaitForSeconds(delay);
 
+        // While the grid waits, not at the first crash of the race.
+        Physics.WarmUp();
         startCountdown = true;
         currentCountdownTime = countdownFrom + 1;
         while (startCountdown)

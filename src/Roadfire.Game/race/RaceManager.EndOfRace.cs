@@ -10,16 +10,16 @@ public partial class RaceManager
     {
         StartCoroutine(EndRaceRoutine(rank));
         raceCompleted = true;
-        Log.Info("end race " + rank);
+        Log.Info($"end race {rank}");
         if (Alive(RaceUI.instance)) RaceUI.instance.SetRewardText(MenuManager.CurrentLevelReward, rank);
         if (Alive(ReplayManager.instance)) ReplayManager.instance.StopRecording();
-        Log.Info(MenuManager.CurrentLevel + " unlocked level before " + PlayerPrefs.GetInt("UnlockedLevels"));
+        Log.Info($"{MenuManager.CurrentLevel} unlocked level before {PlayerPrefs.GetInt("UnlockedLevels")}");
         if (rank < 4)
         {
             if (Alive(WinEffect)) WinEffect.SetActive(true);
             LevelFrontier.Advance(ModeSelectionHandler.CurrentMode, MenuManager.CurrentLevel);
         }
-        Log.Info(" unlocked level after " + PlayerPrefs.GetInt("UnlockedLevels"));
+        Log.Info($" unlocked level after {PlayerPrefs.GetInt("UnlockedLevels")}");
     }
 
     // A wait holds no state, so one serves every race.

@@ -39,6 +39,8 @@ public class TimeTrialConfig : Behaviour
         var ui = RaceUI.instance;
         if (Alive(ui)) ui.SetCountDownText("GO!");
         SoundManager.PlayDefault(d => d.startRaceSound);
+        // Before the clocks start, not at the first crash of the trial.
+        Physics.WarmUp();
         if (Alive(RaceManager.instance)) RaceManager.instance.StartRace();
         var ghost = GetComponent<GhostVehicle>();
         if (ghost is not null) ghost.record = true;

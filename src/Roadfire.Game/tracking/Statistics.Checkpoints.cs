@@ -8,7 +8,8 @@ public partial class Statistics
     {
         if (finishedRace || knockedOut) return;
         var race = RaceManager.instance;
-        bool announce = Alive(race) && race.showRaceInfoMessages;
+        // The messages are only for the eye.
+        bool announce = Alive(race) && race.showRaceInfoMessages && !Engine.NeverDrawn;
         if (type == CheckpointType.TimeCheckpoint)
         {
             checkpoint++;

@@ -7,7 +7,7 @@ public partial class Statistics
     {
         if (finishedRace) return;
         finishedRace = true;
-        Log.Info("-----fimished race " + GameObject.Name);
+        Log.Info($"-----fimished race {GameObject.Name}");
         var race = RaceManager.instance;
         if (!Alive(race)) return;
         if (IsPlayer)
@@ -22,7 +22,7 @@ public partial class Statistics
             race.EndRace(rank);
         }
 
-        Log.Info("fimished race " + GameObject.Name);
+        Log.Info($"fimished race {GameObject.Name}");
         if (race.continueAfterFinish && IsPlayer) AIMode();
         else race.DisableRacerInput(GameObject);
     }

@@ -20,11 +20,27 @@ internal sealed class ContactTracker
         public Collision? ForB;
     }
 
-    private readonly Dictionary<long, Pair> pairs = new();
-    private readonly Stack<Pair> pool = new();
-    private readonly List<(long key, Pair pair, ContactEvent kind)> events = new();
-    private readonly List<long> gone = new();
+    // Sized for a race's busiest moments, with pairs (reports and point lists and all) made up front, so pairs
+    // that start touching mid-race make nothing new.
+    private const int Capacity = 64, PointsPerReport = 8;
+
+    private readonly Dictionary<long, Pair> pairs = new(Capacity);
+    private readonly Stack<Pair> pool = new(Capacity);
+    private readonly List<(long key, Pair pair, ContactEvent kind)> events = new(Capacity);
+    private readonly List<long> gone = new(Capacity);
     private int step;
+
+    public ContactTracker()
+    {
+        for (int i = 0; i < Capacity; i++) pool.Push(new Pair { ForA = Report(), ForB = Report() });
+
+        static Collision Report()
+        {
+            var report = new Collision(null!, Vector3.Zero);
+            report.Contacts.Capacity = PointsPerReport;
+            return report;
+        }
+    }
 
     public void BeginStep() => step++;
 

@@ -17,6 +17,9 @@ public static class Physics
     /// <summary>Whether ray casts report trigger colliders (off by default).</summary>
     public static bool QueriesHitTriggers { get; set; }
 
+    /// <summary>Makes the physics' one-off scratch memory now (a race asks before its start) rather than at the first crash.</summary>
+    public static void WarmUp() => PhysicsSystem.WarmScratch();
+
     /// <summary>Back to a fresh world's settings: standard gravity, every layer colliding with every other.</summary>
     internal static void ResetSettings()
     {

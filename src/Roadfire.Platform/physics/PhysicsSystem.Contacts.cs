@@ -6,7 +6,7 @@ namespace Roadfire.Platform.Physics;
 // Reading the solver's contacts back into collision reports.
 public sealed partial class PhysicsSystem
 {
-    private readonly List<(ulong key1, ulong key2, int index)> contactOrder = new();
+    private readonly List<(ulong key1, ulong key2, int index)> contactOrder = new(64);
 
     /// <summary>Solid contacts of the step, reported per collider pair with points and the impact velocity.</summary>
     private void CollectContacts()

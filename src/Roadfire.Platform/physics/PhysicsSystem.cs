@@ -1,6 +1,7 @@
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 using GameObject = Roadfire.Platform.Objects.GameObject;
 using Transform = Roadfire.Platform.Objects.Transform;
 
@@ -45,6 +46,28 @@ public sealed partial class PhysicsSystem : EngineSystem
         rayFilter = RayPreFilter;
         GameObject.LayerChanged += OnLayerChanged;
         current = this;
+    }
+
+    private static bool scratchWarm;
+
+    /// <summary>
+    /// Jitter2 keeps scratch memory per thread (islands merging and splitting, deep contacts), made at a race's
+    /// first crash. A few steps of a throwaway world make it, and compile that code, at a moment of our choosing.
+    /// </summary>
+    internal static void WarmScratch()
+    {
+        if (scratchWarm) return;
+        scratchWarm = true;
+        var w = new World { Gravity = JVector.Zero };
+        var a = w.CreateRigidBody();
+        a.AddShape(new BoxShape(1f));
+        var b = w.CreateRigidBody();
+        b.AddShape(new BoxShape(1f));
+        b.Position = new JVector(0f, 0.8f, 0.1f);
+        for (int i = 0; i < 4; i++) w.Step(1f / 60f, false);
+        b.Position = new JVector(0f, 50f, 0f);
+        for (int i = 0; i < 4; i++) w.Step(1f / 60f, false);
+        w.Dispose();
     }
 
     /// <summary>The running physics, created on first need.</summary>

@@ -36,7 +36,7 @@ internal sealed class RaceBenchmark : Benchmark
         clock.Stop();
         frames = Time.FrameCount - frames;
         long allocatedAfter = GC.GetAllocatedBytesForCurrentThread();
-        long allocated = allocatedAfter - allocatedBefore;
+        long allocated = allocatedAfter - allocatedBefore - profiler.OwnBytes;
         Engine.Profiler = null;
         int racingFrames = Time.FrameCount - profiler.StartFrame;
         double sim = Time.GameTime;
@@ -54,9 +54,9 @@ internal sealed class RaceBenchmark : Benchmark
             Print(output, $"race.{Areas[a]}.mean", profiler.Ticks[a] * 1e6 / Stopwatch.Frequency / Math.Max(1, frames), "us");
         Print(output, "race.profiler.mean", overhead * 1e6 / Stopwatch.Frequency / Math.Max(1, frames), "us");
         Print(output, "race.frame.alloc", (double)allocated / Math.Max(1, frames), "bytes");
-        // From the start signal on: what the grid and the countdown set up once is left out.
+        // After the start signal, to the end: what the grid and the countdown set up once is left out.
         if (profiler.StartFrame > 0)
-            Print(output, "race.racing.frame.alloc", (double)(allocatedAfter - profiler.AllocatedAtStart) / Math.Max(1, racingFrames), "bytes");
+            Print(output, "race.after_start.frame.alloc", (double)(allocatedAfter - profiler.AllocatedAtStart - profiler.OwnBytesAfterStart) / Math.Max(1, racingFrames), "bytes");
         for (int a = 0; a < Areas.Length; a++)
             Print(output, $"race.{Areas[a]}.alloc", (double)profiler.Bytes[a] / Math.Max(1, frames), "bytes");
         // Game seconds per wall second from the benchmark's start, booting included.
@@ -90,6 +90,9 @@ internal sealed class RaceBenchmark : Benchmark
         public int StartFrame;
         public long AllocatedAtStart;
 
+        /// <summary>What the timing's own bookkeeping allocated (an area's first call), in all and after the start.</summary>
+        public long OwnBytes, OwnBytesAfterStart;
+
         // Bytes allocated since the previous call are put down to this one; what falls between calls lands here too.
         public void Record(Type subject, long ticks)
         {
@@ -104,6 +107,8 @@ internal sealed class RaceBenchmark : Benchmark
             Bytes[area] += allocated - allocatedAtLastCall;
             // What the bookkeeping itself allocates (an area's first call) belongs to no frame.
             allocatedAtLastCall = GC.GetAllocatedBytesForCurrentThread();
+            OwnBytes += allocatedAtLastCall - allocated;
+            if (StartFrame > 0) OwnBytesAfterStart += allocatedAtLastCall - allocated;
             if (area < Areas.Length - 1) Ticks[area] += ticks;
         }
 
