@@ -24,17 +24,7 @@ internal sealed unsafe class BatchBuffer
         Release();
         vertexCapacity = Math.Min(MaxVertices, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(vertexCount, 1024)));
         indexCapacity = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(indexCount, 3072));
-        // raylib frees these itself when the mesh is unloaded.
-        mesh = new R.Mesh
-        {
-            VertexCount = vertexCapacity,
-            TriangleCount = indexCapacity / 3,
-            Vertices = (float*)R.Raylib.MemAlloc((uint)(vertexCapacity * 12)),
-            TexCoords = (float*)R.Raylib.MemAlloc((uint)(vertexCapacity * 8)),
-            Normals = (float*)R.Raylib.MemAlloc((uint)(vertexCapacity * 12)),
-            Colors = (byte*)R.Raylib.MemAlloc((uint)(vertexCapacity * 4)),
-            Indices = (ushort*)R.Raylib.MemAlloc((uint)(indexCapacity * 2)),
-        };
+        mesh = GpuMesh.Allocate(vertexCapacity, indexCapacity, colors: true);
         R.Raylib.UploadMesh(ref mesh, true);
     }
 
@@ -54,14 +44,7 @@ internal sealed unsafe class BatchBuffer
             var p = Vector3.Transform(verts[i], model);
             var n = Vector3.TransformNormal(i < norms.Length ? norms[i] : Vector3.UnitY, normal);
             var uv = i < uvs.Length ? uvs[i] : Vector2.Zero;
-            mesh.Vertices[v * 3] = p.X;
-            mesh.Vertices[v * 3 + 1] = p.Y;
-            mesh.Vertices[v * 3 + 2] = p.Z;
-            mesh.Normals[v * 3] = n.X;
-            mesh.Normals[v * 3 + 1] = n.Y;
-            mesh.Normals[v * 3 + 2] = n.Z;
-            mesh.TexCoords[v * 2] = uv.X;
-            mesh.TexCoords[v * 2 + 1] = uv.Y;
+            GpuMesh.WriteVertex(ref mesh, v, p, n, uv);
             GpuColor.Write(new Span<byte>(mesh.Colors + v * 4, 4), cols.Length == verts.Length ? cols[i] * color : color);
         }
         for (int i = 0; i < tris.Length; i++) mesh.Indices[indices + i] = (ushort)(start + tris[i]);

@@ -183,7 +183,8 @@ internal sealed unsafe class GpuMesh
         R.Raylib.UpdateMeshBuffer(m, 6, m.Indices, tris.Length * 2, 0);
     }
 
-    private static R.Mesh Allocate(int vertices, int indices, bool colors)
+    /// <summary>raylib mesh arrays for this many vertices and 16-bit indices, with or without vertex colours.</summary>
+    internal static R.Mesh Allocate(int vertices, int indices, bool colors)
     {
         // raylib frees these itself when the mesh is unloaded.
         var m = new R.Mesh
@@ -213,18 +214,24 @@ internal sealed unsafe class GpuMesh
             Vector3 p = verts[s];
             Vector3 nn = s < norms.Length ? norms[s] : Vector3.UnitY;
             Vector2 uv = s < uvs.Length ? uvs[s] : Vector2.Zero;
-            m.Vertices[i * 3] = p.X;
-            m.Vertices[i * 3 + 1] = p.Y;
-            m.Vertices[i * 3 + 2] = p.Z;
-            m.Normals[i * 3] = nn.X;
-            m.Normals[i * 3 + 1] = nn.Y;
-            m.Normals[i * 3 + 2] = nn.Z;
-            m.TexCoords[i * 2] = uv.X;
-            m.TexCoords[i * 2 + 1] = uv.Y;
+            WriteVertex(ref m, i, p, nn, uv);
             if (m.Colors != null)
             {
                 GpuColor.Write(new Span<byte>(m.Colors + i * 4, 4), cols[s]);
             }
         }
+    }
+
+    /// <summary>Writes one vertex's position, normal and texture coordinates into a raylib mesh's arrays.</summary>
+    internal static void WriteVertex(ref R.Mesh m, int i, Vector3 p, Vector3 n, Vector2 uv)
+    {
+        m.Vertices[i * 3] = p.X;
+        m.Vertices[i * 3 + 1] = p.Y;
+        m.Vertices[i * 3 + 2] = p.Z;
+        m.Normals[i * 3] = n.X;
+        m.Normals[i * 3 + 1] = n.Y;
+        m.Normals[i * 3 + 2] = n.Z;
+        m.TexCoords[i * 2] = uv.X;
+        m.TexCoords[i * 2 + 1] = uv.Y;
     }
 }
