@@ -29,17 +29,21 @@ void main()
     float se = luma(pixel(p + ivec2(1, 1), top));
     float lo = min(m, min(min(nw, ne), min(sw, se)));
     float hi = max(m, max(max(nw, ne), max(sw, se)));
-    // The edge runs across the steepest change; sample along it, between pixels.
-    vec2 dir = vec2(-((nw + ne) - (sw + se)), (nw + sw) - (ne + se));
-    float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
-    dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), -8.0, 8.0) * texel;
-    vec2 uv = gl_FragCoord.xy * texel;
-    vec3 near = 0.5 * (texture(texture0, uv - dir * (1.0 / 6.0)).rgb + texture(texture0, uv + dir * (1.0 / 6.0)).rgb);
-    vec3 wide = near * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
-    float w = luma(wide);
-    vec3 edge = w < lo || w > hi ? near : wide;
-    // Computed everywhere (the software renderer runs both sides of a branch anyway), kept on edges.
-    vec3 rgb = hi - lo < max(0.05, hi * 0.125) ? centre : edge;
+    vec3 rgb = centre;
+    // Only where the change is sharp: the software renderer skips the filtered taps for groups of pixels
+    // wholly inside flat areas, which is most of the picture.
+    if (hi - lo >= max(0.05, hi * 0.125))
+    {
+        // The edge runs across the steepest change; sample along it, between pixels.
+        vec2 dir = vec2(-((nw + ne) - (sw + se)), (nw + sw) - (ne + se));
+        float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
+        dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), -8.0, 8.0) * texel;
+        vec2 uv = gl_FragCoord.xy * texel;
+        vec3 near = 0.5 * (textureLod(texture0, uv - dir * (1.0 / 6.0), 0.0).rgb + textureLod(texture0, uv + dir * (1.0 / 6.0), 0.0).rgb);
+        vec3 wide = near * 0.5 + 0.25 * (textureLod(texture0, uv - dir * 0.5, 0.0).rgb + textureLod(texture0, uv + dir * 0.5, 0.0).rgb);
+        float w = luma(wide);
+        rgb = w < lo || w > hi ? near : wide;
+    }
 #else
     vec3 rgb = centre;
 #endif

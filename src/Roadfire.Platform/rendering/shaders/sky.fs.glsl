@@ -19,10 +19,12 @@ void main()
 {
     vec3 d = normalize(farPoint.xyz / farPoint.w - nearPoint.xyz / nearPoint.w);
     vec3 c = d.y >= 0.0
-        ? mix(horizon, zenith, pow(d.y, 0.5))
-        : mix(horizon, ground, clamp(pow(-d.y, 0.5) * 1.5, 0.0, 1.0));
+        ? mix(horizon, zenith, sqrt(d.y))
+        : mix(horizon, ground, clamp(sqrt(-d.y) * 1.5, 0.0, 1.0));
     float s = max(dot(d, normalize(sunDir)), 0.0);
-    c += sunColor * (pow(s, 900.0) * 3.0 + pow(s, 16.0) * 0.22);
+    // The sun and its glow; further off the glow is under half a step of colour, and groups of pixels
+    // wholly there skip the powers.
+    if (s > 0.7) c += sunColor * (pow(s, 900.0) * 3.0 + pow(s, 16.0) * 0.22);
     if (d.y > 0.0 && clouds > 0.0)
     {
         // A cloud layer overhead, thinning into the haze at the horizon.

@@ -45,12 +45,20 @@ void main()
     float diffuse = max(dot(n, toLight), 0.0);
     // Sky above, bounced ground light below.
     float hemi = 0.75 + 0.25 * n.y;
-    vec3 h = normalize(toLight + v);
+    rgb *= ambient * hemi + lightColor * diffuse;
     // Highlights and rim light only on solid surfaces: on blended ones (skid marks, ghosts) they would glow.
-    float solid = float(opaque);
-    float specular = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, gloss)) * gloss * step(0.0001, diffuse) * solid;
-    float rim = pow(1.0 - max(dot(n, v), 0.0), 4.0) * 0.15 * solid;
-    rgb = rgb * (ambient * hemi + lightColor * diffuse) + lightColor * specular * 0.6 + ambient * rim;
+    // Both tests are on uniforms or mostly shared, so whole draws or groups of pixels skip the powers.
+    if (opaque == 1)
+    {
+        float r = 1.0 - max(dot(n, v), 0.0);
+        r *= r;
+        rgb += ambient * (r * r * 0.15);
+        if (gloss > 0.0 && diffuse >= 0.0001)
+        {
+            vec3 h = normalize(toLight + v);
+            rgb += lightColor * (pow(max(dot(n, h), 0.0), mix(8.0, 96.0, gloss)) * gloss * 0.6);
+        }
+    }
 #endif
 #ifdef REFLECTIVE
     // A mirror shows the scene as lit where it stands, not lit again by the light falling on the mirror.
