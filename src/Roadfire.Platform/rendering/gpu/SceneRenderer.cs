@@ -162,10 +162,16 @@ internal static unsafe partial class SceneRenderer
         });
         var roles = Batch(camera, items);
         bool sky = camera.ClearFlags == CameraClearFlags.Skybox;
+        int unsent = 0;
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
             if (roles[i] == InBatch) continue;
+            if (!item.Material.Transparent && ++unsent > SendEvery)
+            {
+                Send();
+                unsent = 1;
+            }
             if (sky && item.Material.Transparent)
             {
                 SkyDrawer.Draw(view * projection);
@@ -192,6 +198,21 @@ internal static unsafe partial class SceneRenderer
         }
         if (sky) SkyDrawer.Draw(view * projection);
     }
+
+    // The software renderer starts rasterising only when the drawing so far is sent; sending it every few
+    // opaque draws lets its threads fill pixels while this thread still prepares the rest of the scene.
+    private const int SendEvery = 12;
+    private static bool cannotSend;
+
+    private static void Send()
+    {
+        if (cannotSend) return;
+        try { Flush(); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { cannotSend = true; }
+    }
+
+    [System.Runtime.InteropServices.LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
+    private static partial void Flush();
 
     private static Material DefaultMaterial(Renderer r) => r switch
     {
