@@ -85,7 +85,8 @@ internal static partial class SceneRenderer
         mesh = (item.Renderer as MeshRenderer)?.Mesh;
         var m = item.Material;
         return mesh is not null && !mesh.IsDynamic && mesh.VertexCount <= BatchedVertices && mesh.TriangleSpan.Length > 0
-            && !item.Late && !m.Transparent && m.Shader.Blend == BlendMode.Opaque && SurfaceDrawer.Reflection(m) is null;
+            // An opaque surface that is not late shows no mirror's picture.
+            && !item.Late && !m.Transparent && m.Shader.Blend == BlendMode.Opaque;
     }
 
     /// <summary>Frees every camera's batch buffers (the GPU is going away).</summary>

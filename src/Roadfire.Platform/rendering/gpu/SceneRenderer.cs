@@ -144,8 +144,9 @@ internal static unsafe partial class SceneRenderer
         {
             var mat = r.SharedMaterial ?? DefaultMaterial(r);
             float d = Vector3.DistanceSquared(r.Bounds.Center, eye);
-            items.Add(new DrawItem(r, mat, d, !mat.Transparent && SurfaceDrawer.Reflection(mat) is not null,
-                SurfaceDrawer.Variant(mat, textured: mat.MainTexture is not null)));
+            bool reflective = SurfaceDrawer.Reflection(mat) is not null;
+            items.Add(new DrawItem(r, mat, d, !mat.Transparent && reflective,
+                SurfaceDrawer.Variant(mat, textured: mat.MainTexture is not null, reflective)));
         }
         items.Sort(static (a, b) =>
         {

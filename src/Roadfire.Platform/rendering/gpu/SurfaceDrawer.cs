@@ -92,8 +92,8 @@ internal static unsafe class SurfaceDrawer
     }
 
     /// <summary>The program variant a material draws with in this pass; draws sorted by it switch programs less.</summary>
-    public static int Variant(Material material, bool textured) =>
-        Programs.SurfaceVariant(material.Shader.Lit, textured, Reflection(material) is not null, fog);
+    public static int Variant(Material material, bool textured, bool reflective) =>
+        Programs.SurfaceVariant(material.Shader.Lit, textured, reflective, fog);
 
     /// <summary>
     /// Draws a mesh with a material inside a pass; <paramref name="texture"/> replaces the material's main texture
@@ -120,7 +120,7 @@ internal static unsafe class SurfaceDrawer
         bool transparent = material.Transparent || s.Blend != BlendMode.Opaque;
         var reflection = Reflection(material);
         var main = texture ?? GpuResources.Texture(material.MainTexture);
-        int variant = Variant(material, main.Id != GpuResources.White.Id);
+        int variant = Variant(material, main.Id != GpuResources.White.Id, reflection is not null);
         var shader = Use(variant, out var state);
         Set(shader, "opaque", ref state.Opaque, transparent ? 0 : 1);
         Set(shader, "gloss", ref state.Gloss, Mathf.Clamp01(material.Glossiness));
